@@ -1,0 +1,223 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Quadrant.Engine;
+
+/// <summary>
+/// Delayed calls by method name and routines, run in the frame phase after the updates, strictly in the
+/// order in which they were scheduled (a sequence number breaks ties between calls due together).
+/// A call or routine step is due in the first frame after the one that scheduled it whose game time has
+/// reached its due time; so even a delay of 0 runs on the next pass, never within the scheduling call.
+/// A destroyed owner's calls and routines are dropped; an inactive owner's routines are stopped.
+/// </summary>
+public sealed class Scheduler
+{
+    private const double Epsilon = 1e-6;
+
+    private sealed class Entry
+    {
+        public long Seq;
+        public Component Owner = null!;
+        public string? Name;
+        public Action? Call;
+        public Routine? Routine;
+        public double Due;
+        public long AfterFrame;
+        public float Rate;
+        public bool Repeating;
+        public bool Done;
+    }
+
+    private static readonly Dictionary<(Type, string), MethodInfo> Methods = [];
+    private readonly World world;
+    private readonly List<Entry> entries = [];
+    private readonly Stack<Entry> pool = new();
+    private List<Routine> endOfFrame = [];
+    private List<Routine> endOfFrameNext = [];
+    private long seq;
+
+    internal Scheduler(World world) => this.world = world;
+
+    private GameClock Clock => world.Clock;
+
+    // ---- Delayed calls -------------------------------------------------------------------
+
+    public void Invoke(Component owner, string methodName, float delay) =>
+        Add(owner, methodName, Resolve(owner, methodName), null, delay, 0, false);
+
+    public void InvokeRepeating(Component owner, string methodName, float delay, float rate) =>
+        Add(owner, methodName, Resolve(owner, methodName), null, delay, rate, true);
+
+    /// <summary>Cancels the pending calls of the owner with that name (all of them when the name is null).</summary>
+    public void CancelInvoke(Component owner, string? methodName)
+    {
+        foreach (var e in entries)
+            if (!e.Done && e.Routine == null && e.Owner == owner && (methodName == null || e.Name == methodName))
+                e.Done = true;
+    }
+
+    public bool IsInvoking(Component owner, string methodName)
+    {
+        foreach (var e in entries)
+            if (!e.Done && e.Routine == null && e.Owner == owner && e.Name == methodName) return true;
+        return false;
+    }
+
+    private static Action Resolve(Component owner, string methodName)
+    {
+        var type = owner.GetType();
+        MethodInfo? method;
+        lock (Methods)
+        {
+            if (!Methods.TryGetValue((type, methodName), out method))
+            {
+                method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                    ?? throw new MissingMethodException(type.Name, methodName);
+                Methods[(type, methodName)] = method;
+            }
+        }
+        return method.CreateDelegate<Action>(owner);
+    }
+
+    // ---- Routines -------------------------------------------------------------------------
+
+    /// <summary>Starts a routine and runs it at once up to its first wait.</summary>
+    public Routine StartRoutine(Component owner, IEnumerator body, string? name = null)
+    {
+        var routine = new Routine(owner, body, name);
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            routine.IsRunning = false;
+            return routine;
+        }
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopRoutine(Component owner, string name)
+    {
+        foreach (var e in entries)
+            if (!e.Done && e.Routine != null && e.Owner == owner && e.Routine.Name == name) e.Routine.Stop();
+        foreach (var r in endOfFrame) if (r.Owner == owner && r.Name == name) r.Stop();
+    }
+
+    public void StopAllRoutines(Component owner)
+    {
+        foreach (var e in entries)
+            if (!e.Done && e.Routine != null && e.Owner == owner) e.Routine.Stop();
+        foreach (var r in endOfFrame) if (r.Owner == owner) r.Stop();
+    }
+
+    public bool IsRoutineRunning(Component owner, string name)
+    {
+        foreach (var e in entries)
+            if (!e.Done && e.Routine is { IsRunning: true } r && e.Owner == owner && r.Name == name) return true;
+        foreach (var r in endOfFrame) if (r.IsRunning && r.Owner == owner && r.Name == name) return true;
+        return false;
+    }
+
+    private void Advance(Routine routine)
+    {
+        if (!routine.IsRunning) return;
+        if (!routine.Owner.IsAlive || !routine.Owner.SceneObject.ActiveInHierarchy) { routine.IsRunning = false; return; }
+        if (!routine.Body.MoveNext()) { routine.IsRunning = false; return; }
+        switch (routine.Body.Current)
+        {
+            case null:
+                Add(routine.Owner, routine.Name, null, routine, 0, 0, false);
+                break;
+            case WaitForSeconds w:
+                Add(routine.Owner, routine.Name, null, routine, w.Seconds, 0, false);
+                break;
+            case WaitForEndOfFrame:
+                endOfFrame.Add(routine);
+                break;
+            default:
+                throw new InvalidOperationException($"A routine of {routine.Owner} yielded {routine.Body.Current}, which is not a wait.");
+        }
+    }
+
+    private void Add(Component owner, string? name, Action? call, Routine? routine, float delay, float rate, bool repeating)
+    {
+        var e = pool.Count > 0 ? pool.Pop() : new Entry();
+        e.Seq = ++seq;
+        e.Owner = owner;
+        e.Name = name;
+        e.Call = call;
+        e.Routine = routine;
+        e.Due = Clock.Time + Math.Max(0, delay);
+        e.AfterFrame = Clock.Frame;
+        e.Rate = rate;
+        e.Repeating = repeating;
+        e.Done = false;
+        entries.Add(e);
+    }
+
+    // ---- Frame phases ------------------------------------------------------------------------
+
+    /// <summary>Runs every call and routine step that is due, in scheduling order.</summary>
+    internal void RunDue()
+    {
+        double now = Clock.Time;
+        long frame = Clock.Frame;
+        int count = entries.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var e = entries[i];
+            if (e.Done || e.AfterFrame >= frame || now + Epsilon < e.Due) continue;
+            if (!e.Owner.IsAlive) { e.Done = true; continue; }
+            if (e.Routine != null)
+            {
+                e.Done = true;
+                Advance(e.Routine);
+            }
+            else if (e.Repeating)
+            {
+                // Rescheduled before the call, so that the call may cancel itself.
+                e.Done = true;
+                Add(e.Owner, e.Name, e.Call, null, 0, e.Rate, true);
+                var again = entries[^1];
+                again.Due = e.Due + e.Rate;
+                e.Call!();
+            }
+            else
+            {
+                e.Done = true;
+                e.Call!();
+            }
+        }
+        Compact();
+    }
+
+    internal void RunEndOfFrame()
+    {
+        // Waits made while this frame's waiters run land in the fresh list: they end with the next frame.
+        var current = endOfFrame;
+        endOfFrame = endOfFrameNext;
+        for (int i = 0; i < current.Count; i++) Advance(current[i]);
+        current.Clear();
+        endOfFrameNext = current;
+    }
+
+    /// <summary>Stops the routines of components whose object has just become inactive.</summary>
+    internal void StopRoutinesOf(Component owner) => StopAllRoutines(owner);
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < entries.Count; r++)
+        {
+            var e = entries[r];
+            if (e.Done)
+            {
+                e.Owner = null!; e.Call = null; e.Routine = null; e.Name = null;
+                pool.Push(e);
+            }
+            else entries[w++] = e;
+        }
+        entries.RemoveRange(w, entries.Count - w);
+    }
+
+    /// <summary>Number of pending calls and routine steps (for diagnostics).</summary>
+    public int PendingCount => entries.Count + endOfFrame.Count;
+}

@@ -1,0 +1,18 @@
+using Quadrant.Engine.Audio;
+using Quadrant.Engine.Platform;
+
+namespace Quadrant.Engine;
+
+/// <summary>What a world is given by its host: the platform, the store, the log, sound and analytics.</summary>
+public sealed class WorldServices
+{
+    public required IPreferences Preferences { get; init; }
+    public IPlatform Platform { get; init; } = new HeadlessPlatform();
+    public ILog Log { get; init; } = new ConsoleLog();
+    public IAudioBackend? Audio { get; init; }
+    public IAppEventAnalytics? AppEvents { get; init; }
+    public IDesignEventAnalytics? DesignEvents { get; init; }
+    public int? RandomSeed { get; init; }
+    public int ScreenWidth { get; init; } = 720;
+    public int ScreenHeight { get; init; } = 1280;
+}
