@@ -1,0 +1,40 @@
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+using Quadrant.Game.Screens;
+
+namespace Quadrant.Game.App;
+
+/// <summary>The one scene of the application: the pointer dispatcher, the canvas and the services.</summary>
+public static class ApplicationScene
+{
+    public static readonly Template Template = new FuncTemplate("Application", Build);
+
+    private static SceneObject Build(World world)
+    {
+        var root = new SceneObject(world, "Application");
+
+        var events = new SceneObject(world, "EventSystem", root);
+        events.AddComponent<PointerDispatcher>();
+
+        var canvas = new SceneObject(world, "UICanvas", root);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        var background = UiBuilder.Fill(canvas, "Background");
+        UiBuilder.AddImage(background, null, new Color(0.93f, 0.95f, 0.98f, 1));
+        var shade = UiBuilder.Fill(background, "Shade");
+        UiBuilder.AddImage(shade, "gradient", new Color(1, 1, 1, 0.7f));
+
+        var managers = new SceneObject(world, "GameManager", root);
+        managers.AddComponent<GameController>().UICanvas = canvas;
+        var info = managers.AddComponent<GameInfo>();
+        info.gameModesInfo =
+        [
+            new("Classic", GameMode.CLASSIC, 0, true),
+            new("Timed", GameMode.TIMED, 1, true),
+            new("Blast", GameMode.BLAST, 2, true),
+            new("Advance", GameMode.ADVANCE, 3, true),
+            new("Challenge", GameMode.CHALLENGE, 4, true),
+        ];
+        return root;
+    }
+}

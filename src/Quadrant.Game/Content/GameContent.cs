@@ -1,0 +1,12 @@
+using Quadrant.Engine.Platform;
+
+namespace Quadrant.Game.Content;
+
+/// <summary>Registers everything the build ships with the resource loader: data files, pictures, sounds, templates.</summary>
+public static class GameContent
+{
+    public static void Register(ResourceLibrary resources)
+    {
+        EmbeddedTexts.Register(resources);
+    }
+}

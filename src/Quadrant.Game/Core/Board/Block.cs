@@ -1,0 +1,151 @@
+using System.Numerics;
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Play;
+using Quadrant.Game.Persistence;
+
+namespace Quadrant.Game.Core.Board;
+
+/// <summary>
+/// One board cell: its logical state (filled, which shape filled it, bomb and counter) and its pictures.
+/// The cell object carries the background image; child 0 is <see cref="blockImage"/> (preview, filled
+/// picture or bomb) and its child 0 is <see cref="txtCounter"/>, the bomb's number.
+/// </summary>
+public sealed class Block : Component
+{
+    public static readonly Color GreyBoxTint = new(0.8584906f, 0.8463421f, 0.8463421f, 1f);
+
+    public int rowID;
+    public int columnID;
+    public bool isFilled;
+    public Image blockImage = null!;
+    public int blockID = -1;
+    public int bombCounter;
+    public Text? txtCounter;
+    public bool isBomb;
+
+    /// <summary>Raised when the cell's content changes; the clearing animation uses it to leave refilled cells alone.</summary>
+    public int FillGeneration { get; private set; }
+
+    /// <summary>The grey boxes are the top right and the bottom left.</summary>
+    public static bool IsInGreyBox(int row, int column) => (row <= 3 && column >= 4) || (row >= 4 && column <= 3);
+
+    protected override void OnEnabled()
+    {
+        if (GameController.gameMode.HasBombs())
+            txtCounter = SceneObject.GetChild(0).GetChild(0).GetComponent<Text>();
+    }
+
+    public void SetHighlightImage(Sprite sprite)
+    {
+        blockImage.Sprite = sprite;
+        blockImage.Color = new Color(1, 1, 1, 0.5f);
+    }
+
+    public void StopHighlighting()
+    {
+        blockImage.Sprite = null;
+        blockImage.Color = new Color(1, 1, 1, 0);
+    }
+
+    public void SetBlockImage(Sprite sprite, int _blockID)
+    {
+        World.Tweens.Cancel(blockImage.SceneObject);
+        blockImage.SceneObject.LocalScale = Vector3.One;
+        blockImage.Sprite = sprite;
+        blockImage.Color = Color.White;
+        isFilled = true;
+        blockID = _blockID;
+        FillGeneration++;
+    }
+
+    public void ConvertToBomb(int counterValue)
+    {
+        blockImage.Sprite = GamePlay.Instance.BombSprite;
+        blockImage.Color = Color.White;
+        isBomb = true;
+        isFilled = true;
+        FillGeneration++;
+        SetCounter(counterValue);
+    }
+
+    public void SetCounter(int counterValue)
+    {
+        if (txtCounter == null) return;
+        txtCounter.SceneObject.SetActive(true);
+        txtCounter.Value = CounterText(counterValue);
+        bombCounter = counterValue;
+    }
+
+    public void DecreaseCounter()
+    {
+        bombCounter--;
+        if (txtCounter != null) txtCounter.Value = CounterText(bombCounter);
+        if (bombCounter == 0) GamePlay.Instance.OnBombCounterOver();
+    }
+
+    public void RemoveCounter()
+    {
+        if (txtCounter != null)
+        {
+            txtCounter.Value = "";
+            txtCounter.SceneObject.SetActive(false);
+        }
+        isBomb = false;
+        bombCounter = 0;
+    }
+
+    /// <summary>Empties the cell at once and plays the clearing animation.</summary>
+    public void ClearBlock()
+    {
+        ClearState();
+        PlayClearAnimation();
+    }
+
+    /// <summary>The logical half of <see cref="ClearBlock"/>: the cell is empty for placement and every check.</summary>
+    public void ClearState()
+    {
+        blockID = -1;
+        isFilled = false;
+        FillGeneration++;
+        if (GameController.gameMode.HasBombs()) RemoveCounter();
+    }
+
+    /// <summary>
+    /// The visual half of <see cref="ClearBlock"/>: the picture shrinks and fades out while the background
+    /// fades back in. A cell that has been filled again since it was emptied keeps its new picture.
+    /// </summary>
+    public void PlayClearAnimation()
+    {
+        if (isFilled) return;
+        var background = SceneObject.GetRequiredComponent<Image>();
+        background.Color = IsInGreyBox(rowID, columnID) ? GreyBoxTint.WithAlpha(0) : new Color(1, 1, 1, 0);
+        var picture = blockImage.SceneObject;
+        int generation = FillGeneration;
+        var tweens = World.Tweens;
+        tweens.Cancel(picture);
+        tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(() =>
+        {
+            if (FillGeneration != generation) return;
+            picture.LocalScale = Vector3.One;
+            blockImage.Sprite = null;
+        });
+        tweens.Alpha(background, 1f, 0.35f).SetDelay(0.3f);
+        tweens.Alpha(blockImage, 0f, 0.3f);
+    }
+
+    private static readonly string[] SmallNumbers = BuildNumbers();
+
+    private static string[] BuildNumbers()
+    {
+        var n = new string[21];
+        for (int i = 0; i < n.Length; i++) n[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return n;
+    }
+
+    private static string CounterText(int value) =>
+        value >= 0 && value < SmallNumbers.Length ? SmallNumbers[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    internal static string ChosenTheme(World world) => world.Preferences.GetString(PreferenceKeys.ChosenTheme, PreferenceKeys.DefaultTheme);
+}

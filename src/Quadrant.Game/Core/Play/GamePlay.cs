@@ -1,0 +1,55 @@
+using Quadrant.Engine;
+using Quadrant.Engine.Audio;
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Board;
+using Quadrant.Game.Persistence;
+
+namespace Quadrant.Game.Core.Play;
+
+/// <summary>
+/// The central component of a running game, on the gameplay screen. Its work is split by concern over
+/// the partial files beside this one; this file holds the shared fields and the start of a game.
+/// </summary>
+public sealed partial class GamePlay : Singleton<GamePlay>
+{
+    public List<Block> blockGrid = [];
+    public List<Block> highlightingBlocks = [];
+    public SceneObject? hittingBlock;
+    public AudioClip? blockPlaceSound;
+    public AudioClip? blockSelectSound;
+    public AudioClip? lineClear1;
+    public AudioClip? lineClear2;
+    public AudioClip? lineClear3;
+    public AudioClip? lineClear4;
+    public AudioClip? blockNotPlacedSound;
+    public int MaxAllowedRescuePerGame;
+    public int MaxAllowedVideoWatchRescue;
+    public int TotalFreeRescueDone;
+    public int TotalRescueDone;
+    public int MoveCount;
+    public Sprite BombSprite = null!;
+    public Timer timeSlider = null!;
+    public Sprite theme3Sprite = null!;
+    public Sprite theme4Sprite = null!;
+    public bool isHelpOnScreen;
+
+    protected override void OnStart()
+    {
+        SceneObject.GetRequiredComponent<GameBoardGenerator>().GenerateBoard();
+        highlightingBlocks = [];
+        var mode = GameController.gameMode;
+        if (mode.HasTimer()) timeSlider.SceneObject.SetActive(true);
+        Invoke("CheckForHelp", 0.5f);
+
+        var prefs = World.Preferences;
+        var appEvents = World.AppEvents;
+        if (!prefs.HasKey(PreferenceKeys.IsNotificationSet))
+        {
+            prefs.SetString(PreferenceKeys.IsNotificationSet, "true");
+            appEvents.LogAppEvent("ScheduleLocalNotification");
+        }
+        appEvents.LogAppEvent("StartGame_" + mode.Name());
+        World.DesignEvents.Initialize();
+        World.DesignEvents.SendDesignEvent("StartGame");
+    }
+}

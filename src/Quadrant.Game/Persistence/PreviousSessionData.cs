@@ -1,0 +1,17 @@
+using Quadrant.Game.App;
+
+namespace Quadrant.Game.Persistence;
+
+/// <summary>A saved game as loaded at the start of a gameplay screen.</summary>
+public sealed class PreviousSessionData
+{
+    public GameMode currentMode;
+    public List<string> blockGridInfo = [];
+    public string shapeInfo = "";
+    public int score;
+    public int totalRescueDone;
+    public int totalFreeRescueDone;
+    public List<PlacedBomb> placedBombInfo = [];
+    public int remainingTime;
+    public int movesCount;
+}

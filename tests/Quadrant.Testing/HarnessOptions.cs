@@ -1,0 +1,13 @@
+namespace Quadrant.Testing;
+
+/// <summary>How a harness game starts: its data folder, system language, window size and random seed.</summary>
+public sealed record HarnessOptions
+{
+    /// <summary>An existing data folder to reuse (a "second run"); a fresh temporary folder when null.</summary>
+    public string? DataDir { get; init; }
+    public string SystemLanguage { get; init; } = "English";
+    public int ScreenWidth { get; init; } = 720;
+    public int ScreenHeight { get; init; } = 1280;
+    public int Seed { get; init; } = 12345;
+    public bool SupportsCjk { get; init; } = true;
+}
