@@ -11,7 +11,7 @@ namespace Quadrant.Testing;
 /// Runs the real game headlessly for tests: the same engine and game code as the window, on a clock
 /// that the test advances in frames of 1/60 s, with the pointer driven through the real dispatcher.
 /// </summary>
-public sealed class GameHarness : IDisposable
+public sealed partial class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
@@ -25,7 +25,7 @@ public sealed class GameHarness : IDisposable
         Directory.CreateDirectory(DataDir);
         Log = new MemoryLog();
         Preferences = HarnessStore.Open(DataDir, Log);
-        Platform = new HeadlessPlatform { SystemLanguageName = options.SystemLanguage };
+        Platform = new HeadlessPlatform { SystemLanguageName = options.SystemLanguage, SupportsCjkText = options.SupportsCjk };
         Analytics = new RecordingAnalytics();
         World = new World(new WorldServices
         {

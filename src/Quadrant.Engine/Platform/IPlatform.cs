@@ -10,6 +10,9 @@ public interface IPlatform
 
     NetworkReachability InternetReachability { get; }
 
+    /// <summary>Whether a font with Japanese and Korean glyphs is available to draw text.</summary>
+    bool SupportsCjkText { get; }
+
     /// <summary>Asks the host to end the application (after the pause notification).</summary>
     void Quit();
 
@@ -22,6 +25,7 @@ public sealed class HeadlessPlatform : IPlatform
 {
     public string SystemLanguageName { get; set; } = "English";
     public NetworkReachability InternetReachability { get; set; } = NetworkReachability.ViaLocalAreaNetwork;
+    public bool SupportsCjkText { get; set; } = true;
     public bool QuitRequested { get; private set; }
     public List<string> OpenedUrls { get; } = [];
 
