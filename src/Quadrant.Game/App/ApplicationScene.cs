@@ -1,6 +1,9 @@
 using Quadrant.Engine;
+using Quadrant.Engine.Audio;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.App;
 
@@ -14,7 +17,7 @@ public static class ApplicationScene
         var root = new SceneObject(world, "Application");
 
         var events = new SceneObject(world, "EventSystem", root);
-        events.AddComponent<PointerDispatcher>();
+        var dispatcher = events.AddComponent<PointerDispatcher>();
 
         var canvas = new SceneObject(world, "UICanvas", root);
         canvas.AddComponent<Canvas>();
@@ -35,6 +38,18 @@ public static class ApplicationScene
             new("Advance", GameMode.ADVANCE, 3, true),
             new("Challenge", GameMode.CHALLENGE, 4, true),
         ];
+
+        managers.AddComponent<InputManager>().eventSystem = dispatcher;
+        var audio = managers.AddComponent<AudioManager>();
+        audio.audioSource = managers.AddComponent<AudioSource>();
+        audio.clickSound = Sound(world, "click");
+        audio.gameOverSound = Sound(world, "game-over");
+
+        var music = new SceneObject(world, "Music", root);
+        music.AddComponent<AudioSource>();
+        music.AddComponent<BackgroundMusic>().BGMusicMain = Sound(world, "music-main");
         return root;
     }
+
+    private static AudioClip? Sound(World world, string name) => world.Resources.LoadAsset<AudioClip>("Sounds/" + name);
 }
