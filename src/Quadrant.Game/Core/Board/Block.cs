@@ -122,17 +122,22 @@ public sealed class Block : Component
         var background = SceneObject.GetRequiredComponent<Image>();
         background.Color = IsInGreyBox(rowID, columnID) ? GreyBoxTint.WithAlpha(0) : new Color(1, 1, 1, 0);
         var picture = blockImage.SceneObject;
-        int generation = FillGeneration;
+        clearingGeneration = FillGeneration;
         var tweens = World.Tweens;
         tweens.Cancel(picture);
-        tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(() =>
-        {
-            if (FillGeneration != generation) return;
-            picture.LocalScale = Vector3.One;
-            blockImage.Sprite = null;
-        });
+        tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(shrinkDone ??= OnShrinkDone);
         tweens.Alpha(background, 1f, 0.35f).SetDelay(0.3f);
         tweens.Alpha(blockImage, 0f, 0.3f);
+    }
+
+    private Action? shrinkDone;
+    private int clearingGeneration;
+
+    private void OnShrinkDone()
+    {
+        if (FillGeneration != clearingGeneration) return;
+        blockImage.SceneObject.LocalScale = Vector3.One;
+        blockImage.Sprite = null;
     }
 
     private static readonly string[] SmallNumbers = BuildNumbers();

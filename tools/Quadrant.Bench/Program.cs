@@ -1,0 +1,9 @@
+using Quadrant.Bench;
+
+// Prints the benchmark table. Figures only: nothing here is a pass or a fail.
+var table = new ResultTable();
+bool windowOnly = args.Contains("--window-only");
+bool headlessOnly = args.Contains("--headless-only");
+if (!windowOnly) HeadlessBenchmarks.Run(table);
+if (!headlessOnly) WindowBenchmarks.Run(table);
+table.Print(Console.Out);
