@@ -1,4 +1,6 @@
 using Quadrant.Engine;
+using Quadrant.Game.App;
+using Quadrant.Game.Screens;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Testing;
 
@@ -37,6 +39,26 @@ public class CoinTests
         }));
         Assert.Equal(expected, made!.GetCoinBalance());
         Assert.Equal(stored.HasValue, h.Preferences.HasKey("coinBalance"));
+    }
+
+    [Fact]
+    public void A_label_built_before_the_manager_in_the_same_scene_still_shows_the_stored_balance()
+    {
+        using var h = GameHarness.Start();
+        h.World.Destroy(CurrencyManager.Instance);
+        h.Frames(1);
+        h.Preferences.SetInt("coinBalance", 300);
+        CoinBalance? label = null;
+        h.World.Instantiate(new FuncTemplate("Screen", w =>
+        {
+            var screen = new SceneObject(w, "Screen");
+            label = CoinBalanceWidget.Build(screen, 0, 0);
+            new SceneObject(w, "Coins", screen).AddComponent<CurrencyManager>();
+            return screen;
+        }));
+        h.Frames(50);
+        Assert.Equal("300", label!.txtCoinBalance.Value);
+        Assert.Equal(300, h.Coins);
     }
 
     [Theory]
@@ -98,10 +120,13 @@ public class CoinTests
     {
         using var h = GameHarness.Start();
         var widget = h.PlaceCoinBalance();
+        var change = UiBuilder.Button(GameController.Instance.UICanvas, "Change", null, Color.White, 0, -400, 200, 100);
+        change.AddListener(() => CurrencyManager.Instance.AddCoinBalance(balance - h.Coins));
         h.Frames(60);
         widget.txtCoinBalance.Value = shown;
 
-        CurrencyManager.Instance.AddCoinBalance(balance - h.Coins);
+        // Changed from inside a frame, as every button of the game does; that frame shows the first step.
+        h.Tap(change.SceneObject);
         var seen = new List<string> { widget.txtCoinBalance.Value };
         for (int frame = 2; frame <= 55; frame++)
         {

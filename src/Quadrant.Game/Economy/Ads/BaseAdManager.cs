@@ -34,6 +34,9 @@ public sealed class BaseAdManager : Singleton<BaseAdManager>
         if (adUnitNetwork == null) return;
         adUnitNetwork.Initialize(AdSettings.AppId);
         rewardBasedVideo = adUnitNetwork.RewardBasedVideo;
+        // Taken off first, so that initialising again never doubles the outcomes.
+        rewardBasedVideo.OnAdRewarded -= HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.OnAdClosed -= HandleRewardBasedVideoClosed;
         rewardBasedVideo.OnAdRewarded += HandleRewardBasedVideoRewarded;
         rewardBasedVideo.OnAdClosed += HandleRewardBasedVideoClosed;
         RequestRewardBasedVideo();

@@ -27,7 +27,10 @@ public static class CoinBalanceWidget
             root.LocalPosition = new Vector3(x, y, 0);
             UiBuilder.Image(root, "Shadow", "shadow", new Color(0, 0, 0, 0.12f), 0, -3, Width + 12, Height + 12);
             UiBuilder.AddImage(root, "panel", PillColor);
-            UiBuilder.Image(root, "Coin", "coin", CoinColor, -Width / 2 + Height / 2, 0, Height - 16, Height - 16).PreserveAspect = true;
+            var coin = UiBuilder.Image(root, "Coin", "coin", CoinColor, -Width / 2 + Height / 2, 0, Height - 16, Height - 16);
+            coin.PreserveAspect = true;
+            // The coin picture has its own colours; the gold tint is for the plain stand-in only.
+            if (coin.Sprite != null) coin.Color = Color.White;
             var label = UiBuilder.Label(root, "Amount", "", 32, LabelColor, Height / 2 - 8, 0, Width - Height - 12, Height - 12,
                 TextAlign.Left, FontStyle.Bold);
             made = root.AddComponent<CoinBalance>();

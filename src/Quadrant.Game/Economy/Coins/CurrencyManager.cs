@@ -20,21 +20,33 @@ public sealed class CurrencyManager : Singleton<CurrencyManager>
 
     public int coinBalance;
 
-    // Has its own creation handler: the slot is filled by the accessor only. Loading writes nothing,
-    // so the key stays absent until the first change.
-    protected override void OnCreated()
+    private bool loaded;
+
+    // Has its own creation handler: the slot is filled by the accessor only.
+    protected override void OnCreated() => Load();
+
+    // Also run on first use: a label created earlier in the same scene build may ask before the
+    // creation handler has run. Loading writes nothing, so the key stays absent until the first change.
+    private void Load()
     {
+        if (loaded) return;
+        loaded = true;
         var prefs = World.Preferences;
         coinBalance = prefs.HasKey(PreferenceKeys.CoinBalance)
             ? prefs.GetInt(PreferenceKeys.CoinBalance, InitialCoinBalance)
             : InitialCoinBalance;
     }
 
-    public int GetCoinBalance() => coinBalance;
+    public int GetCoinBalance()
+    {
+        Load();
+        return coinBalance;
+    }
 
     /// <summary>Adds (or, with a negative amount, removes) coins. The balance stops at the 32-bit limits instead of wrapping.</summary>
     public void AddCoinBalance(int coinBalanceToIncrease)
     {
+        Load();
         long next = (long)coinBalance + coinBalanceToIncrease;
         coinBalance = (int)Math.Clamp(next, int.MinValue, int.MaxValue);
         Changed();
@@ -43,6 +55,7 @@ public sealed class CurrencyManager : Singleton<CurrencyManager>
     /// <summary>Pays coins when the balance covers them. A negative amount would be a gift in disguise and is refused.</summary>
     public bool deductBalance(int coinBalanceToDeduct)
     {
+        Load();
         if (coinBalanceToDeduct < 0 || coinBalanceToDeduct > coinBalance) return false;
         coinBalance -= coinBalanceToDeduct;
         Changed();
