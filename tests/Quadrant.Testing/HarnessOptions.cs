@@ -1,6 +1,8 @@
+using Quadrant.Game.App;
+
 namespace Quadrant.Testing;
 
-/// <summary>How a harness game starts: its data folder, system language, window size and random seed.</summary>
+/// <summary>How a harness game starts: its data folder, system language, window size, random seed and run options.</summary>
 public sealed record HarnessOptions
 {
     /// <summary>An existing data folder to reuse (a "second run"); a fresh temporary folder when null.</summary>
@@ -10,4 +12,7 @@ public sealed record HarnessOptions
     public int ScreenHeight { get; init; } = 1280;
     public int Seed { get; init; } = 12345;
     public bool SupportsCjk { get; init; } = true;
+
+    /// <summary>The run options the game is booted with (ad services, video length).</summary>
+    public GameOptions Game { get; init; } = new();
 }

@@ -1,6 +1,8 @@
 using Quadrant.Engine;
 using Quadrant.Engine.Audio;
 using Quadrant.Engine.UI;
+using Quadrant.Game.Economy.Ads;
+using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Screens;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
@@ -44,6 +46,8 @@ public static class ApplicationScene
         audio.audioSource = managers.AddComponent<AudioSource>();
         audio.clickSound = Sound(world, "click");
         audio.gameOverSound = Sound(world, "game-over");
+        managers.AddComponent<CurrencyManager>();
+        AdServices.Build(root, QuadrantGame.Options);
 
         var music = new SceneObject(world, "Music", root);
         music.AddComponent<AudioSource>();

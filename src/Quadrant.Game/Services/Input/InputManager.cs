@@ -2,6 +2,7 @@ using System.Collections;
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
+using Quadrant.Game.Economy.Ads;
 
 namespace Quadrant.Game.Services.Input;
 
@@ -20,7 +21,7 @@ public sealed class InputManager : Singleton<InputManager>
 
     private static Shared State => World.Current.ClassWide<Shared>();
 
-    /// <summary>Raised in every frame in which the back key went down, whatever the gate.</summary>
+    /// <summary>Raised in every frame in which the back key went down, whatever the gate (unless a sponsor card takes it).</summary>
     public static GameEvent OnBackButtonPressedEvent => State.OnBackButtonPressedEvent;
 
     /// <summary>The gate; class-wide.</summary>
@@ -72,9 +73,10 @@ public sealed class InputManager : Singleton<InputManager>
         EnableTouch();
     }
 
+    // While a sponsor card is up the back key is the card's (it closes it), not the screens'.
     protected override void OnUpdate()
     {
-        if (World.Input.GetKeyDown(Key.Escape) && OnBackButtonPressedEvent.HasListeners) OnBackButtonPressedEvent.Raise();
+        if (World.Input.GetKeyDown(Key.Escape) && !SponsorCard.IsShowing && OnBackButtonPressedEvent.HasListeners) OnBackButtonPressedEvent.Raise();
     }
 
     private void SetDispatcher(bool on)

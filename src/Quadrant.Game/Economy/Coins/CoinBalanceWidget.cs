@@ -1,0 +1,43 @@
+using System.Numerics;
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+using Quadrant.Game.Screens;
+
+namespace Quadrant.Game.Economy.Coins;
+
+/// <summary>The coin balance as screens show it: a coin and the counting label in a pill.</summary>
+public static class CoinBalanceWidget
+{
+    public const string ObjectName = "CoinBalance";
+    public const float Width = 220;
+    public const float Height = 64;
+
+    private static readonly Color PillColor = new(1, 1, 1, 0.92f);
+    private static readonly Color CoinColor = new(1f, 0.78f, 0.2f, 1);
+    private static readonly Color LabelColor = new(0.2f, 0.23f, 0.32f, 1);
+
+    /// <summary>Places the widget under <paramref name="parent"/>, its centre at (x, y) in canvas units.</summary>
+    public static CoinBalance Build(SceneObject parent, float x, float y)
+    {
+        CoinBalance? made = null;
+        var template = new FuncTemplate(ObjectName, world =>
+        {
+            var root = new SceneObject(world, ObjectName);
+            root.SetSize(Width, Height);
+            root.LocalPosition = new Vector3(x, y, 0);
+            UiBuilder.Image(root, "Shadow", "shadow", new Color(0, 0, 0, 0.12f), 0, -3, Width + 12, Height + 12);
+            UiBuilder.AddImage(root, "panel", PillColor);
+            var coin = UiBuilder.Image(root, "Coin", "coin", CoinColor, -Width / 2 + Height / 2, 0, Height - 16, Height - 16);
+            coin.PreserveAspect = true;
+            // The coin picture has its own colours; the gold tint is for the plain stand-in only.
+            if (coin.Sprite != null) coin.Color = Color.White;
+            var label = UiBuilder.Label(root, "Amount", "", 32, LabelColor, Height / 2 - 8, 0, Width - Height - 12, Height - 12,
+                TextAlign.Left, FontStyle.Bold);
+            made = root.AddComponent<CoinBalance>();
+            made.txtCoinBalance = label;
+            return root;
+        });
+        parent.World.Instantiate(template, parent);
+        return made!;
+    }
+}
