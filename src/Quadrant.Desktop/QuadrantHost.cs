@@ -58,7 +58,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         var platform = new DesktopPlatform(options.Language, () => fontDiscovery.Files.Cjk.Count > 0, RequestQuit, log);
         world = new World(ServicesFactory.Create(options, dataFolder, platform, log, pp.BackBufferWidth, pp.BackBufferHeight));
-        lifecycle = new AppLifecycle(world);
+        lifecycle = new AppLifecycle(world, log);
         signals = new TerminationSignals(lifecycle, log);
         fonts = new FontSet(fontDiscovery.Files, log);
         renderer = new SceneRenderer(GraphicsDevice, fonts);

@@ -1,4 +1,5 @@
 using Quadrant.Engine;
+using Quadrant.Engine.Platform;
 
 namespace Quadrant.Desktop.Hosting;
 
@@ -8,7 +9,7 @@ namespace Quadrant.Desktop.Hosting;
 /// it resumes; every way out tells the game it is paused exactly once before the process ends, so the
 /// game can save.
 /// </summary>
-public sealed class AppLifecycle(World world)
+public sealed class AppLifecycle(World world, ILog log)
 {
     private volatile bool terminateRequested;
     private bool quitRequested;
@@ -26,6 +27,7 @@ public sealed class AppLifecycle(World world)
     {
         if (!Paused || exitHandled) return;
         Paused = false;
+        log.Debug("window active again: resuming");
         world.SendApplicationPause(false);
     }
 
@@ -33,6 +35,7 @@ public sealed class AppLifecycle(World world)
     {
         if (Paused || exitHandled) return;
         Paused = true;
+        log.Debug("window inactive: pausing");
         world.SendApplicationPause(true);
     }
 
@@ -47,6 +50,7 @@ public sealed class AppLifecycle(World world)
     {
         if (exitHandled) return;
         exitHandled = true;
+        log.Debug(terminateRequested ? "terminated: closing" : "closing");
         if (!Paused) world.SendApplicationPause(true);
         Paused = true;
     }

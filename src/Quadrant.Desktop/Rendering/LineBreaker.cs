@@ -3,8 +3,9 @@ using System.Text;
 namespace Quadrant.Desktop.Rendering;
 
 /// <summary>
-/// Breaks text into lines that fit a width: at spaces, between CJK characters (not before closing
-/// punctuation), at explicit line ends, and inside a word only when the word alone is too wide.
+/// Breaks text into lines that fit a width: at spaces, between Chinese and Japanese characters (not
+/// before closing punctuation), at explicit line ends, and inside a word only when the word alone is
+/// too wide. Korean separates words with spaces, so it breaks at the spaces like Latin text.
 /// </summary>
 public static class LineBreaker
 {
@@ -64,16 +65,13 @@ public static class LineBreaker
         char prev = text[i - 1], c = text[i];
         if (NoBreakBefore.Contains(c)) return false;
         if (prev == ' ' && c != ' ') return true;
-        return IsCjk(c) || (IsCjk(prev) && c != ' ');
+        return BreaksBetweenCharacters(c) || (BreaksBetweenCharacters(prev) && c != ' ');
     }
 
-    public static bool IsCjk(char c) =>
+    private static bool BreaksBetweenCharacters(char c) =>
         c is >= '\u3040' and <= '\u30FF'   // kana
           or >= '\u3400' and <= '\u4DBF'   // ideographs, extension A
           or >= '\u4E00' and <= '\u9FFF'   // ideographs
-          or >= '\uAC00' and <= '\uD7AF'   // Hangul syllables
-          or >= '\u1100' and <= '\u11FF'   // Hangul jamo
-          or >= '\u3130' and <= '\u318F'   // Hangul compatibility jamo
           or >= '\u3000' and <= '\u303F'   // CJK punctuation
           or >= '\uFF00' and <= '\uFFEF';  // full-width forms
 }
