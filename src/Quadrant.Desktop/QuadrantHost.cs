@@ -25,7 +25,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly FontDiscovery fontDiscovery;
     private readonly ILog log;
     private readonly GraphicsDeviceManager graphics;
-    private readonly InputPump input = new();
+    private readonly MousePointer pointer = new();
     private readonly FirstFrameReport firstFrame;
 
     private World? world;
@@ -59,6 +59,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         var platform = new DesktopPlatform(options.Language, () => fontDiscovery.Files.Cjk.Count > 0, RequestQuit, log);
         world = new World(ServicesFactory.Create(options, dataFolder, platform, log, pp.BackBufferWidth, pp.BackBufferHeight));
         lifecycle = new AppLifecycle(world, log);
+        // Kept alive by the window events it listens to.
+        _ = new KeyboardForwarder(Window, world.Input);
         signals = new TerminationSignals(lifecycle, log);
         fonts = new FontSet(fontDiscovery.Files, log);
         renderer = new SceneRenderer(GraphicsDevice, fonts);
@@ -81,7 +83,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         {
             var pp = GraphicsDevice.PresentationParameters;
             int clientWidth = Math.Max(1, Window.ClientBounds.Width);
-            input.Poll(world.Input, pp.BackBufferWidth / (float)clientWidth, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+            pointer.Poll(world.Input, pp.BackBufferWidth / (float)clientWidth, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
             world.Step(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
         }
         base.Update(gameTime);
