@@ -39,7 +39,7 @@ public static class Launcher
 
         var log = new ConsoleLog(string.Equals(Environment.GetEnvironmentVariable("QUADRANT_LOG"), "debug", StringComparison.OrdinalIgnoreCase)
             ? LogLevel.Debug : LogLevel.Info);
-        var fonts = new FontDiscovery(log);
+        var fonts = new FontLoading(log);
         string dataFolder = DataFolderResolver.ForThisProcess(options.DataDir);
         using var host = new QuadrantHost(options, dataFolder, fonts, log);
         host.Run();

@@ -6,7 +6,6 @@ using Quadrant.Desktop.Input;
 using Quadrant.Desktop.Rendering;
 using Quadrant.Engine;
 using Quadrant.Engine.Platform;
-using Quadrant.Game.App;
 
 namespace Quadrant.Desktop;
 
@@ -21,26 +20,24 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private static readonly Color Backdrop = new(0.93f, 0.95f, 0.98f);
 
     private readonly HostOptions options;
-    private readonly string dataFolder;
-    private readonly FontDiscovery fontDiscovery;
+    private readonly FontLoading fontLoading;
     private readonly ILog log;
     private readonly GraphicsDeviceManager graphics;
     private readonly MousePointer pointer = new();
     private readonly FirstFrameReport firstFrame;
+    private readonly GameBoot boot;
 
     private World? world;
     private AppLifecycle? lifecycle;
     private TerminationSignals? signals;
-    private FontSet? fonts;
     private SceneRenderer? renderer;
     private int framesDrawn;
     private bool resizing;
 
-    public QuadrantHost(HostOptions options, string dataFolder, FontDiscovery fontDiscovery, ILog log)
+    public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log)
     {
         this.options = options;
-        this.dataFolder = dataFolder;
-        this.fontDiscovery = fontDiscovery;
+        this.fontLoading = fontLoading;
         this.log = log;
         graphics = WindowSetup.Apply(this, options.WindowWidth, options.WindowHeight);
         firstFrame = new FirstFrameReport(options.ReportFirstFrame);
@@ -48,6 +45,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         Deactivated += (_, _) => lifecycle?.OnDeactivated();
         Exiting += (_, _) => lifecycle?.OnExiting();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        var platform = new DesktopPlatform(options.Language, () => fontLoading.Fonts.HasCjk, RequestQuit, log);
+        boot = new GameBoot(options, dataFolder, platform, log);
     }
 
     /// <summary>0, or 1 when the screenshot could not be saved.</summary>
@@ -55,16 +54,12 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var pp = GraphicsDevice.PresentationParameters;
-        var platform = new DesktopPlatform(options.Language, () => fontDiscovery.Files.Cjk.Count > 0, RequestQuit, log);
-        world = new World(ServicesFactory.Create(options, dataFolder, platform, log, pp.BackBufferWidth, pp.BackBufferHeight));
+        renderer = new SceneRenderer(GraphicsDevice, fontLoading.Fonts);
+        world = boot.TakeOver();
         lifecycle = new AppLifecycle(world, log);
         // Kept alive by the window events it listens to.
         _ = new KeyboardForwarder(Window, world.Input);
         signals = new TerminationSignals(lifecycle, log);
-        fonts = new FontSet(fontDiscovery.Files, log);
-        renderer = new SceneRenderer(GraphicsDevice, fonts);
-        QuadrantGame.Boot(world, new GameOptions());
         base.LoadContent();
     }
 
@@ -158,8 +153,11 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         {
             lifecycle?.OnExiting();
             signals?.Dispose();
-            renderer?.Dispose();
-            fonts?.Dispose();
+            if (renderer != null)
+            {
+                renderer.Dispose();
+                fontLoading.Fonts.Dispose();
+            }
         }
         base.Dispose(disposing);
     }
