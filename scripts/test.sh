@@ -1,0 +1,65 @@
+#!/usr/bin/env bash
+# Runs every test of Quadrant on a fresh machine: installs the display and font packages the window
+# tests need (as root), starts a virtual display when there is none, builds the solution, runs the
+# tests, and ends with one line "N passed, N failed, N skipped". Exits non-zero if anything failed.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+missing=()
+command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
+[ -n "$(fc-list ':lang=ja' file 2>/dev/null)" ] || missing+=(fonts-wqy-microhei)
+if [ ${#missing[@]} -gt 0 ]; then
+    if [ "$(id -u)" = 0 ]; then
+        echo "test.sh: installing xvfb, xdotool and fonts-wqy-microhei (missing: ${missing[*]})"
+        apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xdotool fonts-wqy-microhei >/dev/null \
+            || echo "test.sh: installing the packages failed; the window tests may be skipped" >&2
+    else
+        echo "test.sh: missing ${missing[*]}; install them with: sudo apt-get install ${missing[*]}" >&2
+    fi
+fi
+
+xvfb_pid=""
+log="$(mktemp)"
+cleanup() {
+    if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; fi
+    rm -f "$log"
+}
+trap cleanup EXIT
+
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+    n=99
+    while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
+    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pid=$!
+    export DISPLAY=":$n"
+    for _ in $(seq 100); do
+        [ -e "/tmp/.X11-unix/X$n" ] && break
+        sleep 0.1
+    done
+    echo "test.sh: virtual display $DISPLAY"
+fi
+
+# OpenAL without a sound card: play into nothing instead of failing.
+export ALSOFT_DRIVERS=null
+
+if ! dotnet build Quadrant.slnx -nologo; then
+    echo "test.sh: the build failed"
+    echo "0 passed, 0 failed"
+    exit 1
+fi
+
+dotnet test Quadrant.slnx --no-build -nologo 2>&1 | tee "$log"
+test_rc=${PIPESTATUS[0]}
+
+# One summary line per test assembly: "Failed: 0, Passed: 74, Skipped: 0, Total: 74".
+sum() { grep -oE "$1: +[0-9]+" "$log" | grep -oE '[0-9]+' | awk '{ s += $1 } END { print s + 0 }'; }
+passed=$(sum Passed)
+failed=$(sum Failed)
+skipped=$(sum Skipped)
+
+if [ "$test_rc" -ne 0 ] && [ "$failed" -eq 0 ]; then
+    echo "test.sh: dotnet test failed (exit code $test_rc) without a failed test; see the output above"
+fi
+echo "$passed passed, $failed failed, $skipped skipped"
+[ "$test_rc" -eq 0 ] && [ "$failed" -eq 0 ]

@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Quadrant.Desktop.CommandLine;
+
+/// <summary>Reads the command line. Options take their value as the next word or after '='.</summary>
+public static class CommandLineParser
+{
+    public const string HelpText =
+        """
+        Usage: quadrant [options]
+
+          --data-dir DIR         folder for the saved game and settings
+                                 (default: $QUADRANT_DATA_DIR, else the user's data folder)
+          --window WxH           window size in pixels (default 540x960)
+          --screenshot PATH      save a PNG of the window and quit
+          --after-frames N       frame to take the screenshot at (default 30)
+          --seed N               seed of the random numbers (for repeatable games)
+          --lang NAME            play in this language instead of the system's, e.g. French
+          --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
+          --empty-window         open a bare window instead of the game (for timing comparisons)
+          --help                 show this text
+        """;
+
+    private const int MaxWindowSide = 16384;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        bool afterFramesGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            string? error = null;
+            string Value()
+            {
+                if (inlineValue != null) return inlineValue;
+                if (i + 1 < args.Count) return args[++i];
+                error = $"{name} needs a value";
+                return "";
+            }
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--report-first-frame":
+                    o = o with { ReportFirstFrame = true };
+                    break;
+                case "--empty-window":
+                    o = o with { EmptyWindow = true };
+                    break;
+                case "--data-dir":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--data-dir needs a folder";
+                    o = o with { DataDir = v };
+                    break;
+                }
+                case "--window":
+                {
+                    string v = Value();
+                    if (error != null) break;
+                    if (!TryParseSize(v, out int w, out int h)) error = $"--window expects WIDTHxHEIGHT, like 540x960 (got '{v}')";
+                    else o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--screenshot needs a file name";
+                    o = o with { ScreenshotPath = v };
+                    break;
+                }
+                case "--after-frames":
+                {
+                    string v = Value();
+                    if (error != null) break;
+                    if (!TryParseInt(v, out int n) || n < 1) error = $"--after-frames expects a whole number of at least 1 (got '{v}')";
+                    else { o = o with { AfterFrames = n }; afterFramesGiven = true; }
+                    break;
+                }
+                case "--seed":
+                {
+                    string v = Value();
+                    if (error != null) break;
+                    if (!TryParseInt(v, out int n)) error = $"--seed expects a whole number (got '{v}')";
+                    else o = o with { Seed = n };
+                    break;
+                }
+                case "--lang":
+                {
+                    string v = Value().Trim();
+                    if (error == null && v.Length == 0) error = "--lang needs a language name";
+                    o = o with { Language = v };
+                    break;
+                }
+                default:
+                    error = $"unknown option '{arg}'";
+                    break;
+            }
+            if (error != null) return ParseResult.Fail(error);
+        }
+        if (afterFramesGiven && o.ScreenshotPath == null) return ParseResult.Fail("--after-frames only goes with --screenshot");
+        return ParseResult.Ok(o);
+    }
+
+    private static bool TryParseInt(string s, out int value) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    private static bool TryParseSize(string s, out int width, out int height)
+    {
+        width = height = 0;
+        int x = s.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        return int.TryParse(s.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= MaxWindowSide && height is > 0 and <= MaxWindowSide;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Quadrant.Desktop.CommandLine;
+
+/// <summary>How the player (or a tool) asked the game to run, from the command line.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultScreenshotFrames = 30;
+
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    /// <summary>Where to save a picture of the window after <see cref="AfterFrames"/> frames, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int AfterFrames { get; init; } = DefaultScreenshotFrames;
+
+    public int? Seed { get; init; }
+
+    /// <summary>The system language name to report instead of the real one, for example "French".</summary>
+    public string? Language { get; init; }
+
+    public bool ReportFirstFrame { get; init; }
+    public bool EmptyWindow { get; init; }
+    public bool ShowHelp { get; init; }
+}

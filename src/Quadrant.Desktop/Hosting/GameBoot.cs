@@ -1,0 +1,34 @@
+using Quadrant.Desktop.CommandLine;
+using Quadrant.Engine;
+using Quadrant.Engine.Platform;
+using Quadrant.Game.App;
+
+namespace Quadrant.Desktop.Hosting;
+
+/// <summary>
+/// Makes the world and boots the game (content, pictures, the first screen) on a worker thread while
+/// MonoGame opens the window and its graphics device. The host then takes the world over: from there
+/// on it is only touched by the window's thread.
+/// </summary>
+public sealed class GameBoot
+{
+    private readonly Task<World> booting;
+
+    public GameBoot(HostOptions options, string dataFolder, IPlatform platform, ILog log)
+    {
+        booting = Task.Run(() =>
+        {
+            var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, options.WindowWidth, options.WindowHeight));
+            QuadrantGame.Boot(world, new GameOptions());
+            return world;
+        });
+    }
+
+    /// <summary>Waits for the boot (its failure surfaces here) and makes the world the calling thread's.</summary>
+    public World TakeOver()
+    {
+        var world = booting.GetAwaiter().GetResult();
+        world.MakeCurrent();
+        return world;
+    }
+}

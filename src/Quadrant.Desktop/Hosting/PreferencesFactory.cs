@@ -1,0 +1,13 @@
+using Quadrant.Engine.Platform;
+
+namespace Quadrant.Desktop.Hosting;
+
+/// <summary>The one place the desktop chooses its preferences store.</summary>
+public static class PreferencesFactory
+{
+    public static IPreferences Create(string dataFolder, ILog log)
+    {
+        log.Info($"data folder: {dataFolder} (settings are kept in memory for this run)");
+        return new MemoryPreferences();
+    }
+}

@@ -1,0 +1,21 @@
+using Quadrant.Desktop.Audio;
+using Quadrant.Desktop.CommandLine;
+using Quadrant.Engine;
+using Quadrant.Engine.Platform;
+
+namespace Quadrant.Desktop.Hosting;
+
+/// <summary>Assembles what the world gets from the desktop: store, platform, log, sound, seed and screen size.</summary>
+public static class ServicesFactory
+{
+    public static WorldServices Create(HostOptions options, string dataFolder, IPlatform platform, ILog log, int width, int height) => new()
+    {
+        Preferences = PreferencesFactory.Create(dataFolder, log),
+        Platform = platform,
+        Log = log,
+        Audio = new MonoGameAudioBackend(log),
+        RandomSeed = options.Seed,
+        ScreenWidth = width,
+        ScreenHeight = height,
+    };
+}

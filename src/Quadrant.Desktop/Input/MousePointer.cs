@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework.Input;
+using Quadrant.Engine;
+
+namespace Quadrant.Desktop.Input;
+
+/// <summary>
+/// The left mouse button is the game's pointer. The mouse is polled once per frame, and changes are
+/// queued in the order they make sense: a press, then moves while held, then the release. A press and
+/// release that both fall between two polls cannot be seen.
+/// </summary>
+public sealed class MousePointer
+{
+    private bool pointerDown;
+    private System.Numerics.Vector2 pointerAt;
+
+    /// <param name="pixelScale">Window pixels per mouse unit (above 1 on high-density screens).</param>
+    /// <param name="width">Window width in pixels; a press outside the window is not the game's.</param>
+    public void Poll(InputState input, float pixelScale, int width, int height, bool windowActive)
+    {
+        var m = Mouse.GetState();
+        var p = new System.Numerics.Vector2(m.X * pixelScale, m.Y * pixelScale);
+        bool down = m.LeftButton == ButtonState.Pressed;
+        if (!pointerDown)
+        {
+            bool inside = p.X >= 0 && p.Y >= 0 && p.X < width && p.Y < height;
+            if (down && inside && windowActive)
+            {
+                pointerDown = true;
+                pointerAt = p;
+                input.PointerDown(p);
+            }
+            return;
+        }
+        if (p != pointerAt)
+        {
+            pointerAt = p;
+            input.PointerMove(p);
+        }
+        if (!down)
+        {
+            pointerDown = false;
+            input.PointerUp(p);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Quadrant.Desktop.CommandLine;
+using Quadrant.Desktop.Hosting;
+using Quadrant.Desktop.Rendering;
+using Quadrant.Engine.Platform;
+
+namespace Quadrant.Desktop;
+
+/// <summary>Reads the command line, checks for a display and runs the game (or the bare benchmark window).</summary>
+public static class Launcher
+{
+    public const int UsageError = 2;
+
+    public static int Run(string[] args)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"quadrant: {parsed.Error}");
+            Console.Error.WriteLine("Try 'quadrant --help' for the options.");
+            return UsageError;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLineParser.HelpText);
+            return 0;
+        }
+        string? noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return UsageError;
+        }
+        if (options.EmptyWindow)
+        {
+            using var empty = new EmptyWindowGame(options.WindowWidth, options.WindowHeight, options.ReportFirstFrame);
+            empty.Run();
+            return 0;
+        }
+
+        var log = new ConsoleLog(string.Equals(Environment.GetEnvironmentVariable("QUADRANT_LOG"), "debug", StringComparison.OrdinalIgnoreCase)
+            ? LogLevel.Debug : LogLevel.Info);
+        var fonts = new FontLoading(log);
+        string dataFolder = DataFolderResolver.ForThisProcess(options.DataDir);
+        using var host = new QuadrantHost(options, dataFolder, fonts, log);
+        host.Run();
+        return host.ExitCode;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quadrant.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => Launcher.Run(args);
+}

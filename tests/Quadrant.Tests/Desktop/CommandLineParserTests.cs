@@ -1,0 +1,50 @@
+using Quadrant.Desktop.CommandLine;
+
+namespace Quadrant.Tests.Desktop;
+
+public sealed class CommandLineParserTests
+{
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    private static string Describe(HostOptions o) =>
+        $"{o.WindowWidth}x{o.WindowHeight} data={o.DataDir} shot={o.ScreenshotPath}@{o.AfterFrames} seed={o.Seed} lang={o.Language}"
+        + $"{(o.ReportFirstFrame ? " first-frame" : "")}{(o.EmptyWindow ? " empty" : "")}{(o.ShowHelp ? " help" : "")}";
+
+    [Theory]
+    [InlineData("", "540x960 data= shot=@30 seed= lang=")]
+    [InlineData("--window 1080x1920 --seed -7 --lang French", "1080x1920 data= shot=@30 seed=-7 lang=French")]
+    [InlineData("--window=720X1280 --data-dir=/tmp/q", "720x1280 data=/tmp/q shot=@30 seed= lang=")]
+    [InlineData("--screenshot out/a.png --after-frames 3 --data-dir d", "540x960 data=d shot=out/a.png@3 seed= lang=")]
+    [InlineData("--after-frames 3 --screenshot a.png", "540x960 data= shot=a.png@3 seed= lang=")]
+    [InlineData("--empty-window --report-first-frame --data-dir x", "540x960 data=x shot=@30 seed= lang= first-frame empty")]
+    [InlineData("--help", "540x960 data= shot=@30 seed= lang= help")]
+    [InlineData("--seed 1 --seed 2", "540x960 data= shot=@30 seed=2 lang=")]
+    public void Options_are_read(string line, string expected)
+    {
+        var result = CommandLineParser.Parse(Split(line));
+        Assert.Null(result.Error);
+        Assert.Equal(expected, Describe(result.Options!));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("game.sav", "unknown option 'game.sav'")]
+    [InlineData("--window 0x960", "--window expects")]
+    [InlineData("--window 540", "--window expects")]
+    [InlineData("--window 540x-960", "--window expects")]
+    [InlineData("--window 540x96000", "--window expects")]
+    [InlineData("--window", "--window needs a value")]
+    [InlineData("--screenshot a.png --after-frames 0", "--after-frames expects")]
+    [InlineData("--after-frames 3", "--after-frames only goes with --screenshot")]
+    [InlineData("--seed 1.5", "--seed expects")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--lang", "--lang needs a value")]
+    [InlineData("--data-dir=", "--data-dir needs a folder")]
+    [InlineData("--screenshot=", "--screenshot needs a file name")]
+    public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
+    {
+        var result = CommandLineParser.Parse(Split(line));
+        Assert.Null(result.Options);
+        Assert.Contains(reason, result.Error);
+    }
+}
