@@ -117,6 +117,27 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_routine_stopped_by_name_while_end_of_frame_waiters_resume_does_not_resume_in_that_frame()
+    {
+        var owner = Owner();
+        owner.StartRoutine(StopsOther(owner), "Stopper");
+        var victim = owner.StartRoutine(Steps("victim", 5, Wait.EndOfFrame), "Victim");
+        Assert.True(t.World.Scheduler.IsRoutineRunning(owner, "Victim"));
+
+        t.Step(3);
+
+        Assert.Equal(["victim 1 @0"], t.Lines("victim"));
+        Assert.False(victim.IsRunning);
+        Assert.False(t.World.Scheduler.IsRoutineRunning(owner, "Victim"));
+    }
+
+    private static IEnumerator StopsOther(Component owner)
+    {
+        yield return Wait.EndOfFrame;
+        owner.StopRoutine("Victim");
+    }
+
+    [Fact]
     public void Deactivating_the_object_stops_its_routines_for_good_and_an_inactive_object_starts_none()
     {
         var owner = Owner();
