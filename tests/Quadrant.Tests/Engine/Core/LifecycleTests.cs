@@ -180,8 +180,8 @@ public sealed class LifecycleTests
         t.Step();
 
         Assert.True(aliveAfterRequest);
-        Assert.Equal(["Killer update", "Cell disabled", "Mark disabled", "Cell destroyed", "Mark destroyed"],
-            t.Take().Where(l => !l.StartsWith("Cell update") && !l.StartsWith("Mark update")));
+        Assert.Equal(["Cell update", "Mark update", "Killer update",
+            "Cell disabled", "Mark disabled", "Cell destroyed", "Mark destroyed"], t.Take());
         Assert.False(cellRecorder.IsAlive);
         Assert.False(markRecorder.IsAlive);
         Assert.True(cell.IsDestroyed && mark.IsDestroyed);
