@@ -31,6 +31,7 @@ public abstract class Component
     internal bool Started;
     internal bool EnabledCalled;
     internal bool StartQueued;
+    internal bool InUpdateList;
     internal bool Destroyed;
     internal bool DestroyRequested;
 

@@ -33,7 +33,8 @@ public sealed class Scheduler
     private readonly List<Entry> entries = [];
     private readonly Stack<Entry> pool = new();
     private List<Routine> endOfFrame = [];
-    private List<Routine> endOfFrameNext = [];
+    // The waiters being resumed right now; kept in a field so that stopping by name finds them too.
+    private List<Routine> endOfFrameRunning = [];
     private long seq;
 
     internal Scheduler(World world) => this.world = world;
@@ -99,6 +100,7 @@ public sealed class Scheduler
         foreach (var e in entries)
             if (!e.Done && e.Routine != null && e.Owner == owner && e.Routine.Name == name) e.Routine.Stop();
         foreach (var r in endOfFrame) if (r.Owner == owner && r.Name == name) r.Stop();
+        foreach (var r in endOfFrameRunning) if (r.Owner == owner && r.Name == name) r.Stop();
     }
 
     public void StopAllRoutines(Component owner)
@@ -106,6 +108,7 @@ public sealed class Scheduler
         foreach (var e in entries)
             if (!e.Done && e.Routine != null && e.Owner == owner) e.Routine.Stop();
         foreach (var r in endOfFrame) if (r.Owner == owner) r.Stop();
+        foreach (var r in endOfFrameRunning) if (r.Owner == owner) r.Stop();
     }
 
     public bool IsRoutineRunning(Component owner, string name)
@@ -113,6 +116,7 @@ public sealed class Scheduler
         foreach (var e in entries)
             if (!e.Done && e.Routine is { IsRunning: true } r && e.Owner == owner && r.Name == name) return true;
         foreach (var r in endOfFrame) if (r.IsRunning && r.Owner == owner && r.Name == name) return true;
+        foreach (var r in endOfFrameRunning) if (r.IsRunning && r.Owner == owner && r.Name == name) return true;
         return false;
     }
 
@@ -192,11 +196,9 @@ public sealed class Scheduler
     internal void RunEndOfFrame()
     {
         // Waits made while this frame's waiters run land in the fresh list: they end with the next frame.
-        var current = endOfFrame;
-        endOfFrame = endOfFrameNext;
-        for (int i = 0; i < current.Count; i++) Advance(current[i]);
-        current.Clear();
-        endOfFrameNext = current;
+        (endOfFrameRunning, endOfFrame) = (endOfFrame, endOfFrameRunning);
+        for (int i = 0; i < endOfFrameRunning.Count; i++) Advance(endOfFrameRunning[i]);
+        endOfFrameRunning.Clear();
     }
 
     /// <summary>Stops the routines of components whose object has just become inactive.</summary>

@@ -140,6 +140,7 @@ public sealed class World
         {
             var c = updatables[r];
             if (c.EnabledCalled && !c.Destroyed) updatables[w++] = c;
+            else c.InUpdateList = false;
         }
         updatables.RemoveRange(w, updatables.Count - w);
     }
@@ -205,7 +206,12 @@ public sealed class World
     {
         c.EnabledCalled = true;
         if (c is CanvasScaler s) { scalers.Add(s); s.Apply(Camera); }
-        if (NeedsUpdate(c)) updatables.Add(c);
+        // A component switched off and on again between two compactions is still in the list.
+        if (!c.InUpdateList && NeedsUpdate(c))
+        {
+            c.InUpdateList = true;
+            updatables.Add(c);
+        }
         c.OnEnabled();
         if (!c.Started && !c.StartQueued && c.IsActiveAndEnabled)
         {

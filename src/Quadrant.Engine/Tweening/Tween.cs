@@ -20,6 +20,7 @@ public sealed class Tween
     internal Action<float>? ValueSetter;
     internal Vector3 From, To;
     internal float Duration, Delay, Elapsed;
+    internal long StartFrame;
     internal bool Begun, Active;
     internal Func<float, float> Easing = Ease.Default;
     internal Action? Complete;
@@ -41,8 +42,8 @@ public sealed class Tween
 
     internal void Apply(float t)
     {
-        float k = Easing(t);
-        Vector3 v = From + (To - From) * k;
+        // At the end the target itself is set: From + (To - From) * 1 can miss it by a rounding step.
+        Vector3 v = t >= 1 ? To : From + (To - From) * Easing(t);
         switch (Kind)
         {
             case TweenKind.MoveLocal: Target.LocalPosition = v; break;

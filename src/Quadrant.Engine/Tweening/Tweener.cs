@@ -65,6 +65,7 @@ public sealed class Tweener
         t.ValueSetter = setter;
         t.To = to;
         t.Duration = Math.Max(0, duration);
+        t.StartFrame = world.Clock.Frame;
         t.Active = true;
         running.Add(t);
         return new TweenHandle(t);
@@ -78,6 +79,8 @@ public sealed class Tweener
             var t = running[i];
             if (!t.Active) continue;
             if (t.Target.IsDestroyed) { t.Active = false; continue; }
+            // This frame's time passed before the tween was started in it.
+            if (t.StartFrame == world.Clock.Frame) continue;
             t.Elapsed += dt;
             if (t.Elapsed + 1e-6f < t.Delay) continue;
             if (!t.Begun)

@@ -10,7 +10,7 @@ public readonly record struct DrawItem(Graphic Graphic, float Alpha, int Sorting
 /// </summary>
 public sealed class DrawList
 {
-    // A Comparison rather than an IComparer: sorting with a comparer object wraps it in a new delegate every call.
+    // A Comparison, not an IComparer: sorting with a comparer object makes a new delegate on every call.
     private static readonly Comparison<DrawItem> Order = static (a, b) =>
     {
         int c = a.SortingOrder.CompareTo(b.SortingOrder);

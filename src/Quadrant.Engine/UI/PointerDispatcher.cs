@@ -7,7 +7,8 @@ namespace Quadrant.Engine.UI;
 /// and each event goes to the nearest component up the parent chain that handles it. The press owner
 /// gets the release; the drag owner gets begin-drag, drag and end-drag once the pointer has moved past
 /// <see cref="DragThreshold"/> pixels; a release over the pressed click handler without a drag is a click.
-/// Disabling the dispatcher in the middle of a press ends that press as a release where the pointer is.
+/// Disabling the dispatcher in the middle of a press ends that press as a release where the pointer is,
+/// without a click: from then on no widget is told of anything the player does.
 /// </summary>
 public sealed class PointerDispatcher : Component
 {
@@ -23,7 +24,7 @@ public sealed class PointerDispatcher : Component
     protected internal override void OnDisabled()
     {
         World.Dispatchers.Remove(this);
-        if (pressed) Up(data.Position);
+        if (pressed) Up(data.Position, clicks: false);
     }
 
     internal void Handle(in PointerInput input)
@@ -32,13 +33,13 @@ public sealed class PointerDispatcher : Component
         {
             case PointerInputKind.Down: Down(input.Position); break;
             case PointerInputKind.Move: Move(input.Position); break;
-            case PointerInputKind.Up: Up(input.Position); break;
+            case PointerInputKind.Up: Up(input.Position, clicks: true); break;
         }
     }
 
     private void Down(Vector2 p)
     {
-        if (pressed) Up(data.Position);
+        if (pressed) Up(data.Position, clicks: true);
         var hit = World.RaycastUI(p);
         pressed = true;
         dragging = false;
@@ -68,7 +69,7 @@ public sealed class PointerDispatcher : Component
         if (Alive(dragHandler)) (dragHandler as IDragHandler)?.OnDrag(data);
     }
 
-    private void Up(Vector2 p)
+    private void Up(Vector2 p, bool clicks)
     {
         if (!pressed) return;
         pressed = false;
@@ -77,7 +78,7 @@ public sealed class PointerDispatcher : Component
         data.Hit = World.RaycastUI(p);
         if (dragging && Alive(dragHandler)) (dragHandler as IEndDragHandler)?.OnEndDrag(data);
         if (Alive(pressHandler)) (pressHandler as IPointerUpHandler)?.OnPointerUp(data);
-        if (!dragging && Alive(clickHandler) && data.Hit != null && ReferenceEquals(FindHandler<IPointerClickHandler>(data.Hit), clickHandler))
+        if (clicks && !dragging && Alive(clickHandler) && data.Hit != null && ReferenceEquals(FindHandler<IPointerClickHandler>(data.Hit), clickHandler))
             ((IPointerClickHandler)clickHandler!).OnPointerClick(data);
         dragging = false;
         data.Dragging = false;

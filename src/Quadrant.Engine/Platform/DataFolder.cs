@@ -1,0 +1,31 @@
+namespace Quadrant.Engine.Platform;
+
+/// <summary>Where the game keeps the player's data.</summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "QUADRANT_DATA_DIR";
+
+    /// <summary>
+    /// The folder given on the command line; else QUADRANT_DATA_DIR; else, on Linux, $XDG_DATA_HOME/quadrant
+    /// or ~/.local/share/quadrant; on Windows and macOS the user's application data folder + "/Quadrant".
+    /// </summary>
+    public static string Resolve(string? commandLineDir) =>
+        Resolve(commandLineDir, Environment.GetEnvironmentVariable,
+            OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+
+    /// <summary>The same rule with the environment passed in, so that every branch can be tried on one machine.</summary>
+    public static string Resolve(string? commandLineDir, Func<string, string?> environment, bool usesApplicationData,
+        string homeFolder, string applicationDataFolder)
+    {
+        if (!string.IsNullOrEmpty(commandLineDir)) return Path.GetFullPath(commandLineDir);
+        string? fromEnvironment = environment(EnvironmentVariable);
+        if (!string.IsNullOrEmpty(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+        if (usesApplicationData) return Path.Combine(applicationDataFolder, "Quadrant");
+        // The XDG rules say a relative XDG_DATA_HOME is to be ignored.
+        string? xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "quadrant");
+        return Path.Combine(homeFolder, ".local", "share", "quadrant");
+    }
+}

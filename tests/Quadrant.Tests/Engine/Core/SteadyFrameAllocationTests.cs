@@ -1,0 +1,88 @@
+using System.Numerics;
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+
+namespace Quadrant.Tests.Engine.Core;
+
+[Collection(nameof(RunsAlone))]
+public sealed class SteadyFrameAllocationTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_busy_world_allocates_nothing_per_frame_while_stepped_and_collected_for_drawing(bool dragging)
+    {
+        var t = new TestWorld();
+        var canvas = t.Object("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        t.Object("EventSystem").AddComponent<PointerDispatcher>();
+        var idlers = new List<Idler>();
+        for (int p = 0; p < 10; p++)
+        {
+            var panel = t.Object("Panel" + p, canvas);
+            panel.AddComponent<CanvasGroup>().Alpha = 0.9f;
+            if (p % 3 == 0) panel.AddComponent<Canvas>().OverrideSorting = true;
+            for (int i = 0; i < 30; i++)
+            {
+                var cell = t.Object("Cell" + i, panel);
+                cell.SetSize(40, 40);
+                cell.AddComponent<Image>();
+                if (i % 10 == 0) cell.AddComponent<Button>();
+                if (i % 10 == 1) cell.AddComponent<Text>().Value = "label";
+                if (i % 10 == 2) idlers.Add(cell.AddComponent<Idler>());
+            }
+        }
+        var handle = t.Object("Handle", canvas);
+        handle.SetSize(100, 100);
+        handle.AddComponent<Image>();
+        var dragged = handle.AddComponent<Idler>();
+        var drawList = new DrawList();
+        var input = t.World.Input;
+        var centre = new Vector2(360, 640);
+
+        for (int i = 0; i < 120; i++)
+        {
+            t.Step();
+            drawList.Collect(t.World);
+        }
+        if (dragging)
+        {
+            input.PointerDown(centre);
+            input.PointerMove(centre + new Vector2(30, 0));
+            t.Step();
+        }
+        // A collection during the measured frames can only come from elsewhere (these frames allocate
+        // nothing, or they fail anyway); it makes the counter jump, so such a round is measured again.
+        long allocated = 0;
+        int rounds = 0;
+        bool collected;
+        do
+        {
+            int collections = GC.CollectionCount(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++)
+            {
+                if (dragging) input.PointerMove(centre + new Vector2(i % 2 == 0 ? -20 : 20, 0));
+                t.Step();
+                drawList.Collect(t.World);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            collected = GC.CollectionCount(0) != collections;
+            rounds++;
+        }
+        while (allocated > 0 && collected && rounds < 5);
+
+        Assert.Equal(0, allocated);
+        // The frames did the work they were meant to.
+        Assert.Equal(300 + 30 + 1, drawList.Items.Count);
+        Assert.Equal(dragging ? 1 + 1000 * rounds : 0, dragged.Drags);
+        Assert.All(idlers, i =>
+        {
+            Assert.Equal((dragging ? 121 : 120) + 1000 * rounds, i.Updates);
+            // A call every 0.05 s and a 0.3 s tween loop kept going through every measured frame.
+            Assert.True(i.Pulses >= 333 * rounds, $"{i.Pulses} pulses");
+            Assert.True(i.Loops >= 55 * rounds, $"{i.Loops} tween loops");
+        });
+    }
+}
