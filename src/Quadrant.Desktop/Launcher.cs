@@ -40,7 +40,7 @@ public static class Launcher
         var log = new ConsoleLog(string.Equals(Environment.GetEnvironmentVariable("QUADRANT_LOG"), "debug", StringComparison.OrdinalIgnoreCase)
             ? LogLevel.Debug : LogLevel.Info);
         var fonts = new FontLoading(log);
-        string dataFolder = DataFolderResolver.ForThisProcess(options.DataDir);
+        string dataFolder = DataFolder.Resolve(options.DataDir);
         using var host = new QuadrantHost(options, dataFolder, fonts, log);
         host.Run();
         return host.ExitCode;

@@ -56,7 +56,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     {
         renderer = new SceneRenderer(GraphicsDevice, fontLoading.Fonts);
         world = boot.TakeOver();
-        lifecycle = new AppLifecycle(world, log);
+        lifecycle = new AppLifecycle(world, log, boot.Analytics is { } analytics ? analytics.Flush : null);
         // Kept alive by the window events it listens to.
         _ = new KeyboardForwarder(Window, world.Input);
         signals = new TerminationSignals(lifecycle, log);
@@ -153,6 +153,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         {
             lifecycle?.OnExiting();
             signals?.Dispose();
+            boot.Analytics?.Dispose();
             if (renderer != null)
             {
                 renderer.Dispose();

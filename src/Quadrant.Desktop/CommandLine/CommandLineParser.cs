@@ -16,6 +16,9 @@ public static class CommandLineParser
           --after-frames N       frame to take the screenshot at (default 30)
           --seed N               seed of the random numbers (for repeatable games)
           --lang NAME            play in this language instead of the system's, e.g. French
+          --ads WHICH            rewarded-video services: both (default), network, placement, none
+          --video-seconds N      length of a rewarded video (default 5)
+          --no-analytics         write no analytics files
           --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
           --empty-window         open a bare window instead of the game (for timing comparisons)
           --help                 show this text
@@ -56,6 +59,33 @@ public static class CommandLineParser
                 case "--report-first-frame":
                     o = o with { ReportFirstFrame = true };
                     break;
+                case "--no-analytics":
+                    o = o with { NoAnalytics = true };
+                    break;
+                case "--ads":
+                {
+                    string v = Value();
+                    if (error != null) break;
+                    (bool network, bool placement)? ads = v switch
+                    {
+                        "both" => (true, true),
+                        "network" => (true, false),
+                        "placement" => (false, true),
+                        "none" => (false, false),
+                        _ => null,
+                    };
+                    if (ads == null) error = $"--ads expects both, network, placement or none (got '{v}')";
+                    else o = o with { Game = o.Game with { AdNetworkEnabled = ads.Value.network, VideoPlacementEnabled = ads.Value.placement } };
+                    break;
+                }
+                case "--video-seconds":
+                {
+                    string v = Value();
+                    if (error != null) break;
+                    if (!TryParseInt(v, out int n) || n < 1 || n > 60) error = $"--video-seconds expects a whole number from 1 to 60 (got '{v}')";
+                    else o = o with { Game = o.Game with { VideoSeconds = n } };
+                    break;
+                }
                 case "--empty-window":
                     o = o with { EmptyWindow = true };
                     break;

@@ -20,6 +20,12 @@ public sealed record HostOptions
     /// <summary>The system language name to report instead of the real one, for example "French".</summary>
     public string? Language { get; init; }
 
+    /// <summary>The game's own settings of this run: which rewarded-video services are on, the video length.</summary>
+    public Quadrant.Game.App.GameOptions Game { get; init; } = new();
+
+    /// <summary>No analytics files are written.</summary>
+    public bool NoAnalytics { get; init; }
+
     public bool ReportFirstFrame { get; init; }
     public bool EmptyWindow { get; init; }
     public bool ShowHelp { get; init; }

@@ -9,7 +9,7 @@ namespace Quadrant.Desktop.Hosting;
 /// it resumes; every way out tells the game it is paused exactly once before the process ends, so the
 /// game can save.
 /// </summary>
-public sealed class AppLifecycle(World world, ILog log)
+public sealed class AppLifecycle(World world, ILog log, Action? afterPause = null)
 {
     private volatile bool terminateRequested;
     private bool quitRequested;
@@ -37,6 +37,7 @@ public sealed class AppLifecycle(World world, ILog log)
         Paused = true;
         log.Debug("window inactive: pausing");
         world.SendApplicationPause(true);
+        afterPause?.Invoke();
     }
 
     /// <summary>The game asked to quit.</summary>
@@ -53,5 +54,6 @@ public sealed class AppLifecycle(World world, ILog log)
         log.Debug(terminateRequested ? "terminated: closing" : "closing");
         if (!Paused) world.SendApplicationPause(true);
         Paused = true;
+        afterPause?.Invoke();
     }
 }

@@ -16,13 +16,17 @@ public sealed class GameBoot
 
     public GameBoot(HostOptions options, string dataFolder, IPlatform platform, ILog log)
     {
+        Analytics = LocalAnalytics.Create(!options.NoAnalytics, dataFolder, log);
         booting = Task.Run(() =>
         {
-            var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, options.WindowWidth, options.WindowHeight));
-            QuadrantGame.Boot(world, new GameOptions());
+            var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
+            QuadrantGame.Boot(world, options.Game);
             return world;
         });
     }
+
+    /// <summary>The run's analytics files, or none with --no-analytics.</summary>
+    public LocalAnalytics? Analytics { get; }
 
     /// <summary>Waits for the boot (its failure surfaces here) and makes the world the calling thread's.</summary>
     public World TakeOver()

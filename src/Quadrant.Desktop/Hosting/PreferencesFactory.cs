@@ -7,7 +7,7 @@ public static class PreferencesFactory
 {
     public static IPreferences Create(string dataFolder, ILog log)
     {
-        log.Info($"data folder: {dataFolder} (settings are kept in memory for this run)");
-        return new MemoryPreferences();
+        log.Info($"data folder: {dataFolder}");
+        return new FilePreferences(dataFolder, log);
     }
 }

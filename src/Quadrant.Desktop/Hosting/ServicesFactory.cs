@@ -8,12 +8,14 @@ namespace Quadrant.Desktop.Hosting;
 /// <summary>Assembles what the world gets from the desktop: store, platform, log, sound, seed and screen size.</summary>
 public static class ServicesFactory
 {
-    public static WorldServices Create(HostOptions options, string dataFolder, IPlatform platform, ILog log, int width, int height) => new()
+    public static WorldServices Create(HostOptions options, string dataFolder, IPlatform platform, ILog log, LocalAnalytics? analytics, int width, int height) => new()
     {
         Preferences = PreferencesFactory.Create(dataFolder, log),
         Platform = platform,
         Log = log,
         Audio = new MonoGameAudioBackend(log),
+        AppEvents = analytics?.AppEvents,
+        DesignEvents = analytics?.DesignEvents,
         RandomSeed = options.Seed,
         ScreenWidth = width,
         ScreenHeight = height,

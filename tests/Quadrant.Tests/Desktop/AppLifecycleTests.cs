@@ -26,7 +26,7 @@ public sealed class AppLifecycleTests
     [InlineData("XXDA", "P", false)]
     public void The_game_hears_each_change_once_and_is_told_before_it_closes(string steps, string heard, bool running)
     {
-        var world = new World(new WorldServices { Preferences = new MemoryPreferences(), Log = new MemoryLog() });
+        var world = new World(new WorldServices { Preferences = new Quadrant.Engine.Platform.MemoryPreferences(), Log = new MemoryLog() });
         var recorder = new SceneObject(world, "Recorder").AddComponent<PauseRecorder>();
         var lifecycle = new AppLifecycle(world, new MemoryLog());
 
