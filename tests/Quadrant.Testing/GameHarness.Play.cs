@@ -22,8 +22,11 @@ public sealed partial class GameHarness
     public BlockShapeSpawner Spawner => Current(() => BlockShapeSpawner.Instance);
     public ScoreManager Scores => Current(() => ScoreManager.Instance);
 
-    /// <summary>Replaces the gameplay screen by a new game of the mode and waits until its first shapes are in place.</summary>
-    public void NewGame(GameMode mode = GameMode.CLASSIC)
+    /// <summary>
+    /// Replaces the gameplay screen by a new game of the mode and, unless told not to, waits until its first
+    /// shapes are in place. <paramref name="onFirstFrame"/> runs after the screen's first frame (its start-up).
+    /// </summary>
+    public void NewGame(GameMode mode = GameMode.CLASSIC, Action? onFirstFrame = null, bool waitForShapes = true)
     {
         World.MakeCurrent();
         GameController.gameMode = mode;
@@ -31,7 +34,9 @@ public sealed partial class GameHarness
         if (old != null) World.Destroy(old.SceneObject);
         World.ProcessDestroys();
         World.Instantiate(GamePlayTemplate.Template, GameController.Instance.UICanvas);
-        Seconds(0.5 + SlideInTime + FrameTime);
+        Frames(1);
+        onFirstFrame?.Invoke();
+        if (waitForShapes) Seconds(0.5 + SlideInTime);
     }
 
     // ---- Shapes ---------------------------------------------------------------------------------

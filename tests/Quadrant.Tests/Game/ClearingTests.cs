@@ -39,8 +39,8 @@ public class ClearingTests
 
         Assert.Equal(score, h.Scores.Score);
         Assert.Equal(label, h.Scores.txtScore.Value);
-        var played = h.SoundsSince(dropped);
-        Assert.Equal(sound == null ? [] : [h.Clip(sound).Name], played.Where(s => s.StartsWith("line-clear", StringComparison.Ordinal) || s.Contains("clear")));
+        var lineSounds = Enumerable.Range(1, 4).Select(k => h.Clip("line-clear-" + k).Name).ToHashSet();
+        Assert.Equal(sound == null ? [] : [h.Clip(sound).Name], h.SoundsSince(dropped).Where(lineSounds.Contains));
         Assert.Equal("+" + score, h.Scores.txtAnimatedText.Value);
     }
 
