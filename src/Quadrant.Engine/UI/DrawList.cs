@@ -10,16 +10,12 @@ public readonly record struct DrawItem(Graphic Graphic, float Alpha, int Sorting
 /// </summary>
 public sealed class DrawList
 {
-    private sealed class ItemOrder : IComparer<DrawItem>
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every sort.
+    private static readonly Comparison<DrawItem> Order = static (a, b) =>
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        }
-    }
-
-    private static readonly ItemOrder Order = new();
+        int c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
     private readonly List<DrawItem> items = [];
     private int counter;
 
