@@ -25,15 +25,15 @@ public static class GamePlayTemplate
     public const float BoardY = 70;
 
     /// <summary>Centre of the row of shape containers.</summary>
-    public const float ContainersY = -352;
-    public const float ContainerSize = 220;
-    public const float ContainerSpacing = 232;
+    public const float ContainersY = -378;
+    public const float ContainerSize = 196;
+    public const float ContainerSpacing = 222;
     public const int ContainerCount = 3;
 
     private const float TopBarY = 572;
     private const float ScoreY = 478;
     private static readonly Color Ink = new(0.16f, 0.21f, 0.36f, 1);
-    private static readonly Color ContainerTint = new(0.85f, 0.89f, 0.96f, 1);
+    private static readonly Color ContainerTint = new(0.88f, 0.91f, 0.97f, 1);
     private static readonly Color PopupColour = new(1f, 0.62f, 0.12f, 1);
 
     private static SceneObject Build(World world)
