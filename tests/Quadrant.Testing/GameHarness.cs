@@ -39,6 +39,7 @@ public sealed partial class GameHarness : IDisposable
             ScreenHeight = options.ScreenHeight,
         });
         Audio = (RecordingAudioBackend)World.Audio;
+        StandInContent.Register(World.Resources);
         QuadrantGame.Boot(World, options.Game);
         World.ProcessDestroys();
     }

@@ -32,19 +32,43 @@ public sealed class RecordingAudioBackend(Func<double> clock) : IAudioBackend
 
     public IAudioVoice CreateVoice()
     {
-        var v = new RecordingVoice();
+        var v = new RecordingVoice(clock);
         Voices.Add(v);
         return v;
     }
 
-    public sealed class RecordingVoice : IAudioVoice
+    /// <summary>A player that keeps how far into its clip it has played, in game time.</summary>
+    public sealed class RecordingVoice(Func<double> clock) : IAudioVoice
     {
+        private double playedBefore, playingSince;
+
         public AudioClip? Clip { get; set; }
         public bool Loop { get; set; }
         public bool IsPlaying { get; private set; }
         public int PlayCount { get; private set; }
-        public void Play() { if (Clip != null) { IsPlaying = true; PlayCount++; } }
-        public void Pause() => IsPlaying = false;
-        public void Stop() => IsPlaying = false;
+
+        /// <summary>Seconds played since the clip started, paused time excluded.</summary>
+        public double Position => playedBefore + (IsPlaying ? clock() - playingSince : 0);
+
+        public void Play()
+        {
+            if (Clip == null || IsPlaying) return;
+            IsPlaying = true;
+            playingSince = clock();
+            PlayCount++;
+        }
+
+        public void Pause()
+        {
+            if (!IsPlaying) return;
+            playedBefore = Position;
+            IsPlaying = false;
+        }
+
+        public void Stop()
+        {
+            IsPlaying = false;
+            playedBefore = 0;
+        }
     }
 }

@@ -50,8 +50,12 @@ public static class ApplicationScene
         AdServices.Build(root, QuadrantGame.Options);
 
         var music = new SceneObject(world, "Music", root);
-        music.AddComponent<AudioSource>();
-        music.AddComponent<BackgroundMusic>().BGMusicMain = Sound(world, "music-main");
+        var mainMusic = Sound(world, "music-main");
+        // The player holds the main loop from the start, so music switched on later has something to resume.
+        var player = music.AddComponent<AudioSource>();
+        player.Clip = mainMusic;
+        player.Loop = true;
+        music.AddComponent<BackgroundMusic>().BGMusicMain = mainMusic;
         return root;
     }
 

@@ -1,4 +1,5 @@
 using Quadrant.Engine.Platform;
+using Quadrant.Game.Core.Shapes;
 
 namespace Quadrant.Game.Content;
 
@@ -8,5 +9,6 @@ public static class GameContent
     public static void Register(ResourceLibrary resources)
     {
         EmbeddedTexts.Register(resources);
+        ShapeLists.Register(resources);
     }
 }

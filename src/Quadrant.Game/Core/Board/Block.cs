@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quadrant.Engine;
+using Quadrant.Engine.Platform;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
+using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
 
 namespace Quadrant.Game.Core.Board;
@@ -37,7 +39,7 @@ public sealed class Block : Component
             txtCounter = SceneObject.GetChild(0).GetChild(0).GetComponent<Text>();
     }
 
-    public void SetHighlightImage(Sprite sprite)
+    public void SetHighlightImage(Sprite? sprite)
     {
         blockImage.Sprite = sprite;
         blockImage.Color = new Color(1, 1, 1, 0.5f);
@@ -49,7 +51,7 @@ public sealed class Block : Component
         blockImage.Color = new Color(1, 1, 1, 0);
     }
 
-    public void SetBlockImage(Sprite sprite, int _blockID)
+    public void SetBlockImage(Sprite? sprite, int _blockID)
     {
         World.Tweens.Cancel(blockImage.SceneObject);
         blockImage.SceneObject.LocalScale = Vector3.One;
@@ -58,6 +60,23 @@ public sealed class Block : Component
         isFilled = true;
         blockID = _blockID;
         FillGeneration++;
+    }
+
+    /// <summary>Fills the cell with the look of the shape <paramref name="_blockID"/> (a restored game's cell).</summary>
+    public void ConvertToFilledBlock(int _blockID)
+    {
+        var entry = BlockShapeSpawner.Instance.FindEntry(_blockID);
+        if (entry == null)
+            World.Log.Warning($"cell {rowID}-{columnID}: no shape {_blockID} in the shape list in use; it keeps an empty picture");
+        var sprite = (entry?.shapeBlock as ShapeTemplate)?.CellSprite(World);
+        var game = GamePlay.Instance;
+        if (sprite != game.BombSprite)
+        {
+            string theme = ChosenTheme(World);
+            if (theme == "theme3") sprite = game.theme3Sprite;
+            else if (theme == "theme4") sprite = game.theme4Sprite;
+        }
+        SetBlockImage(sprite, _blockID);
     }
 
     public void ConvertToBomb(int counterValue)
@@ -125,6 +144,8 @@ public sealed class Block : Component
         clearingGeneration = FillGeneration;
         var tweens = World.Tweens;
         tweens.Cancel(picture);
+        // A second clearing (a cell in two breaking lines) starts the background's fade over as well.
+        tweens.Cancel(SceneObject);
         tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(shrinkDone ??= OnShrinkDone);
         tweens.Alpha(background, 1f, 0.35f).SetDelay(0.3f);
         tweens.Alpha(blockImage, 0f, 0.3f);

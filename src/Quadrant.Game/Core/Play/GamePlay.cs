@@ -2,6 +2,7 @@ using Quadrant.Engine;
 using Quadrant.Engine.Audio;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
+using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
 
 namespace Quadrant.Game.Core.Play;
@@ -13,6 +14,7 @@ namespace Quadrant.Game.Core.Play;
 public sealed partial class GamePlay : Singleton<GamePlay>
 {
     public List<Block> blockGrid = [];
+    public ShapeInfo? currentShape;
     public List<Block> highlightingBlocks = [];
     public SceneObject? hittingBlock;
     public AudioClip? blockPlaceSound;

@@ -1,15 +1,19 @@
 using Quadrant.Engine;
+using Quadrant.Engine.Audio;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
+using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Services.Audio;
 
 namespace Quadrant.Game.Screens.Templates;
 
 /// <summary>
-/// The gameplay screen: the board in the middle, the timer bar above it, the shape containers below.
-/// The root carries the board generator (it starts first and loads the saved game), the game itself and
-/// the saving component.
+/// The gameplay screen: the score on top with the best score and the sound switches, the timer bar,
+/// the board in the middle and the three shape containers below it. The root carries the board
+/// generator (it starts first and loads the saved game), the game itself and the saving component.
+/// The screen shows no words: numbers and icons only.
 /// </summary>
 public static class GamePlayTemplate
 {
@@ -19,6 +23,18 @@ public static class GamePlayTemplate
 
     /// <summary>Centre of the board area on the reference canvas.</summary>
     public const float BoardY = 70;
+
+    /// <summary>Centre of the row of shape containers.</summary>
+    public const float ContainersY = -378;
+    public const float ContainerSize = 196;
+    public const float ContainerSpacing = 222;
+    public const int ContainerCount = 3;
+
+    private const float TopBarY = 572;
+    private const float ScoreY = 478;
+    private static readonly Color Ink = new(0.16f, 0.21f, 0.36f, 1);
+    private static readonly Color ContainerTint = new(0.88f, 0.91f, 0.97f, 1);
+    private static readonly Color PopupColour = new(1f, 0.62f, 0.12f, 1);
 
     private static SceneObject Build(World world)
     {
@@ -41,14 +57,98 @@ public static class GamePlayTemplate
         game.theme3Sprite = UiBuilder.SpriteOf(world, "cell-theme3")!;
         game.theme4Sprite = UiBuilder.SpriteOf(world, "cell-theme4")!;
 
+        game.blockPlaceSound = Sound(world, "place");
+        game.blockSelectSound = Sound(world, "select");
+        game.lineClear1 = Sound(world, "line-clear-1");
+        game.lineClear2 = Sound(world, "line-clear-2");
+        game.lineClear3 = Sound(world, "line-clear-3");
+        game.lineClear4 = Sound(world, "line-clear-4");
+        game.blockNotPlacedSound = Sound(world, "not-placed");
+
         game.timeSlider = BuildTimerBar(root);
+        BuildShapeContainers(root);
+        var score = BuildScore(root);
+        BuildSoundSwitches(root);
 
         var ui = UiBuilder.Node(root, "GamePlayUI");
         var gameUi = ui.AddComponent<GamePlayUI>();
         gameUi.alertWindow = UiBuilder.Node(ui, "Alert", 0, BoardY, 600, 160);
         gameUi.alertWindow.SetActive(false);
+
+        BuildScorePopup(root, score);
         return root;
     }
+
+    private static void BuildShapeContainers(SceneObject root)
+    {
+        var node = UiBuilder.Node(root, "BlockShapeSpawner", 0, ContainersY, ContainerCount * ContainerSpacing, ContainerSize);
+        var world = root.World;
+        // The containers are the spawner object's first children; a container's only child is its shape.
+        var containers = new SceneObject[ContainerCount];
+        for (int i = 0; i < ContainerCount; i++)
+        {
+            float x = (i - (ContainerCount - 1) / 2f) * ContainerSpacing;
+            containers[i] = UiBuilder.Image(node, "ShapeContainer-" + i, "panel", ContainerTint, x, 0, ContainerSize, ContainerSize).SceneObject;
+        }
+        var spawner = node.AddComponent<BlockShapeSpawner>();
+        spawner.ShapeContainers = containers;
+        spawner.shapeBlockList = ShapeLists.Load(world, ShapeLists.Standard);
+        spawner.shapeBlockList_Plus = ShapeLists.Load(world, ShapeLists.Plus);
+    }
+
+    private static ScoreManager BuildScore(SceneObject root)
+    {
+        var panel = UiBuilder.Node(root, "ScorePanel", 0, 0, 720, 1280);
+        var manager = panel.AddComponent<ScoreManager>();
+        manager.txtScore = UiBuilder.Label(panel, "Score", "0", 88, Ink, 0, ScoreY, 560, 110, style: FontStyle.Bold);
+
+        var best = UiBuilder.Node(panel, "BestScore", -214, TopBarY, 260, 64);
+        UiBuilder.Image(best, "Trophy", "icon-trophy", new Color(0.98f, 0.72f, 0.16f, 1), -102, 0, 48, 48).PreserveAspect = true;
+        manager.txtBestScore = UiBuilder.Label(best, "Value", "0", 38, Ink, 34, 0, 180, 56, TextAlign.Left, FontStyle.Bold);
+        return manager;
+    }
+
+    private static void BuildSoundSwitches(SceneObject root)
+    {
+        var world = root.World;
+        var music = SwitchButton(root, "MusicButton", 212, out var musicIcon);
+        var musicButton = music.SceneObject.AddComponent<MusicButton>();
+        musicButton.btnMusic = music;
+        musicButton.btnMusicImage = musicIcon;
+        musicButton.musicOnSprite = UiBuilder.SpriteOf(world, "icon-music-on");
+        musicButton.musicOffSprite = UiBuilder.SpriteOf(world, "icon-music-off");
+
+        var sound = SwitchButton(root, "SoundButton", 300, out var soundIcon);
+        var soundButton = sound.SceneObject.AddComponent<SoundButton>();
+        soundButton.btnSound = sound;
+        soundButton.btnSoundImage = soundIcon;
+        soundButton.soundOnSprite = UiBuilder.SpriteOf(world, "icon-sound-on");
+        soundButton.soundOffSprite = UiBuilder.SpriteOf(world, "icon-sound-off");
+    }
+
+    private static Button SwitchButton(SceneObject root, string name, float x, out Image icon)
+    {
+        var button = UiBuilder.Button(root, name, "button", Color.White, x, TopBarY, 76, 76);
+        icon = UiBuilder.Icon(button.SceneObject, "icon-sound-on", Ink, 44);
+        return button;
+    }
+
+    /// <summary>The floating "+N": hidden at rest, drawn above the held shape.</summary>
+    private static void BuildScorePopup(SceneObject root, ScoreManager manager)
+    {
+        var popup = UiBuilder.Node(root, "ScoreAnimator", 0, 0, 260, 80);
+        var canvas = popup.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = GamePlay.HeldShapeSortingOrder + 10;
+        popup.AddComponent<ScorePopup>();
+        var text = UiBuilder.Label(popup, "Text", "", 50, PopupColour, 0, 0, 260, 80, style: FontStyle.Bold);
+        text.Shadow = true;
+        popup.SetActive(false);
+        manager.scoreAnimator = popup;
+        manager.txtAnimatedText = text;
+    }
+
+    private static AudioClip? Sound(World world, string name) => world.Resources.LoadAsset<AudioClip>("Sounds/" + name);
 
     private static Timer BuildTimerBar(SceneObject root)
     {

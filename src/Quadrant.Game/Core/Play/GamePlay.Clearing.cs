@@ -1,0 +1,184 @@
+using System.Collections;
+using Quadrant.Engine;
+using Quadrant.Engine.Audio;
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Board;
+using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Services.Audio;
+
+namespace Quadrant.Game.Core.Play;
+
+/// <summary>
+/// The board check after a drop: full rows, columns and 4 × 4 boxes through the placed cells clear and
+/// score. Every cell of every breaking line is emptied the moment the lines are found, so the checks that
+/// follow (availability, bombs) see the final board; only the animation runs staggered, cell by cell.
+/// </summary>
+public sealed partial class GamePlay
+{
+    private static readonly WaitForSeconds LineGroupGap = new(0.1f);
+    private static readonly WaitForSeconds CellGap = new(0.02f);
+
+    private readonly List<int> placedRows = new(8);
+    private readonly List<int> placedColumns = new(8);
+    private readonly List<int> testedBoxes = new(4);
+
+    public void CheckBoardStatus()
+    {
+        var placed = TakePlacedCells();
+        int p = placed.Count;
+        placedRows.Clear();
+        placedColumns.Clear();
+        for (int i = 0; i < placed.Count; i++)
+        {
+            if (!placedRows.Contains(placed[i].rowID)) placedRows.Add(placed[i].rowID);
+            if (!placedColumns.Contains(placed[i].columnID)) placedColumns.Add(placed[i].columnID);
+        }
+        ReturnPlacedCells(placed);
+
+        var breakingRows = new List<List<Block>>();
+        var breakingColumns = new List<List<Block>>();
+        var breakingBoxes = new List<List<Block>>();
+        foreach (int row in placedRows)
+            if (GetEntireRow(row) is { } line) breakingRows.Add(line);
+        foreach (int column in placedColumns)
+            if (GetEntireColumn(column) is { } line) breakingColumns.Add(line);
+        testedBoxes.Clear();
+        foreach (int row in placedRows)
+            foreach (int column in placedColumns)
+            {
+                int box = (row <= 3 ? 0 : 2) + (column <= 3 ? 0 : 1);
+                if (testedBoxes.Contains(box)) continue;
+                testedBoxes.Add(box);
+                if (GetEntire3x3Grid(row, column) is { } grid) breakingBoxes.Add(grid);
+            }
+
+        if (breakingRows.Count + breakingColumns.Count + breakingBoxes.Count > 0)
+            StartRoutine(BreakAllCompletedLinesIncludingGrids(breakingRows, breakingColumns, breakingBoxes, p));
+        else
+        {
+            BlockShapeSpawner.Instance.FillShapeContainer();
+            ScoreManager.Instance.AddScore(10 * p, true);
+        }
+        if (GameController.gameMode.HasBombs()) Invoke(nameof(UpdateBlockCount), 0.5f);
+    }
+
+    /// <summary>The cells of the row, left to right, or none when any of them is empty.</summary>
+    public List<Block>? GetEntireRow(int rowID)
+    {
+        int columns = GameBoardGenerator.Instance.TotalColumns;
+        var line = new List<Block>(columns);
+        for (int c = 0; c < columns; c++)
+            if (!AddFilled(line, rowID, c)) return null;
+        return line;
+    }
+
+    /// <summary>The cells of the column, top to bottom, or none when any of them is empty.</summary>
+    public List<Block>? GetEntireColumn(int columnID)
+    {
+        int rows = GameBoardGenerator.Instance.TotalRows;
+        var line = new List<Block>(rows);
+        for (int r = 0; r < rows; r++)
+            if (!AddFilled(line, r, columnID)) return null;
+        return line;
+    }
+
+    /// <summary>The 16 cells of the 4 × 4 box holding (row, column), row by row, or none when any is empty.</summary>
+    public List<Block>? GetEntire3x3Grid(int rowID, int columnID)
+    {
+        int top = rowID <= 3 ? 0 : 4, left = columnID <= 3 ? 0 : 4;
+        var box = new List<Block>(16);
+        for (int r = top; r < top + 4; r++)
+            for (int c = left; c < left + 4; c++)
+                if (!AddFilled(box, r, c)) return null;
+        return box;
+    }
+
+    public IEnumerator BreakAllCompletedLinesIncludingGrids(List<List<Block>> breakingRows, List<List<Block>> breakingColumns,
+        List<List<Block>> breakingBoxes, int placingShapeBlockCount)
+    {
+        int n = breakingRows.Count + breakingColumns.Count + breakingBoxes.Count;
+        ScoreLines(n, placingShapeBlockCount);
+        EmptyCells(breakingRows);
+        EmptyCells(breakingColumns);
+        EmptyCells(breakingBoxes);
+        yield return null;
+        if (breakingRows.Count > 0)
+        {
+            foreach (var line in breakingRows) StartRoutine(BreakThisLine(line));
+            yield return LineGroupGap;
+        }
+        if (breakingColumns.Count > 0)
+        {
+            foreach (var line in breakingColumns) StartRoutine(BreakThisLine(line));
+            yield return LineGroupGap;
+        }
+        foreach (var box in breakingBoxes) StartRoutine(BreakThisLine(box));
+        FinishClearing(n);
+    }
+
+    /// <summary>The same clearing without boxes; the rescue clears its rows and columns through it.</summary>
+    public IEnumerator BreakAllCompletedLines(List<List<Block>> breakingRows, List<List<Block>> breakingColumns, int placingShapeBlockCount)
+    {
+        int n = breakingRows.Count + breakingColumns.Count;
+        ScoreLines(n, placingShapeBlockCount);
+        EmptyCells(breakingRows);
+        EmptyCells(breakingColumns);
+        yield return null;
+        if (breakingRows.Count > 0)
+        {
+            foreach (var line in breakingRows) StartRoutine(BreakThisLine(line));
+            yield return LineGroupGap;
+        }
+        foreach (var line in breakingColumns) StartRoutine(BreakThisLine(line));
+        FinishClearing(n);
+    }
+
+    /// <summary>Plays the clearing animation along the line, one cell every 0.02 s.</summary>
+    public IEnumerator BreakThisLine(List<Block> breakingLine)
+    {
+        foreach (var cell in breakingLine)
+        {
+            cell.PlayClearAnimation();
+            yield return CellGap;
+        }
+        yield return null;
+    }
+
+    /// <summary>Points for a move that breaks <paramref name="lines"/> lines with <paramref name="placedCells"/> cells.</summary>
+    public static int LineClearScore(int lines, int placedCells) => lines switch
+    {
+        1 => 100,
+        2 => 300,
+        3 => 600,
+        4 => 1000,
+        _ => 300 * lines,
+    } + 10 * placedCells;
+
+    private void ScoreLines(int n, int placedCount)
+    {
+        if (n < 1) return;
+        AudioClip? sound = n switch { 1 => lineClear1, 2 => lineClear2, 3 => lineClear3, _ => lineClear4 };
+        AudioManager.Instance.PlaySound(sound);
+        ScoreManager.Instance.AddScore(LineClearScore(n, placedCount), true);
+    }
+
+    private void FinishClearing(int n)
+    {
+        BlockShapeSpawner.Instance.FillShapeContainer();
+        if (GameController.gameMode.HasTimer()) timeSlider.AddSeconds(5 * n);
+    }
+
+    private static void EmptyCells(List<List<Block>> lines)
+    {
+        foreach (var line in lines)
+            foreach (var cell in line) cell.ClearState();
+    }
+
+    private bool AddFilled(List<Block> into, int row, int column)
+    {
+        var cell = FindBlock(row, column);
+        if (cell == null || !cell.isFilled) return false;
+        into.Add(cell);
+        return true;
+    }
+}

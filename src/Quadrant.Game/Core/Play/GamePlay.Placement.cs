@@ -1,0 +1,185 @@
+using System.Numerics;
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+using Quadrant.Game.Core.Board;
+using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Services.Audio;
+
+namespace Quadrant.Game.Core.Play;
+
+/// <summary>
+/// Picking a shape up, previewing where it would go, and dropping it. The held shape is drawn where the
+/// pointer is in the same frame, one world unit above it so the finger does not hide it.
+/// </summary>
+public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler
+{
+    /// <summary>The sorting order a held shape is lifted to: above the board and the other containers.</summary>
+    public const int HeldShapeSortingOrder = 10;
+
+    private const float ReturnTime = 0.5f;
+
+    // Each drop hands its own cells to the board check that runs 0.1 s later, so a shape picked up,
+    // dragged or dropped meanwhile cannot change what that check sees.
+    private readonly Queue<List<Block>> placedCells = new();
+    private readonly Stack<List<Block>> spareCellLists = new();
+    private bool liftedOverride;
+    private int liftedOrder;
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        var element = e.PressHit;
+        if (element == null) return;
+        var shape = element.GetComponent<ShapeInfo>();
+        // A shape that has not listed its cells yet (its first frame) cannot be held.
+        if (shape == null || element.ChildCount == 0 || shape.firstBlock == null) return;
+
+        currentShape = shape;
+        World.Tweens.Cancel(element);
+        element.LocalScale = new Vector3(GameBoardGenerator.Instance.BlockSize);
+        FollowPointer(e.Position);
+        Lift(shape, true);
+        AudioManager.Instance.PlaySound(blockSelectSound);
+    }
+
+    public void OnBeginDrag(PointerEventData e)
+    {
+        if (currentShape != null) FollowPointer(e.Position);
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (currentShape == null) return;
+        FollowPointer(e.Position);
+        var anchor = currentShape.firstBlock!.block.WorldPosition;
+        var hit = World.Physics.Raycast(new Vector2(anchor.X, anchor.Y));
+        if (hit != null)
+        {
+            hittingBlock = hit.SceneObject;
+            CanPlaceShape(hit.SceneObject);
+        }
+        else StopHighlighting();
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        var shape = currentShape;
+        if (shape == null) return;
+        if (highlightingBlocks.Count > 0)
+        {
+            SetImageToPlacingBlocks();
+            var placed = spareCellLists.Count > 0 ? spareCellLists.Pop() : new List<Block>(9);
+            placed.AddRange(highlightingBlocks);
+            placedCells.Enqueue(placed);
+            highlightingBlocks.Clear();
+            hittingBlock = null;
+            Destroy(shape.SceneObject);
+            currentShape = null;
+            MoveCount++;
+            Invoke(nameof(CheckBoardStatus), 0.1f);
+        }
+        else
+        {
+            var o = shape.SceneObject;
+            World.Tweens.MoveLocal(o, Vector3.Zero, ReturnTime);
+            World.Tweens.Scale(o, BlockShapeSpawner.RestingScale, ReturnTime);
+            Lift(shape, false);
+            currentShape = null;
+            AudioManager.Instance.PlaySound(blockNotPlacedSound);
+        }
+    }
+
+    /// <summary>Previews the held shape with its anchor over the given board cell; false when it does not fit there.</summary>
+    public bool CanPlaceShape(SceneObject currentHittingBlock)
+    {
+        var shape = currentShape;
+        var hit = currentHittingBlock.GetComponent<Block>();
+        ClearPreview();
+        if (shape == null || hit == null) return false;
+        var cells = shape.ShapeBlocks;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            var target = FindBlock(hit.rowID + c.rowID + shape.startOffsetX, hit.columnID + c.columnID - shape.startOffsetY);
+            if (target == null || target.isFilled)
+            {
+                highlightingBlocks.Clear();
+                return false;
+            }
+            if (!highlightingBlocks.Contains(target)) highlightingBlocks.Add(target);
+        }
+        SetHighLightImage();
+        return true;
+    }
+
+    public void SetHighLightImage()
+    {
+        var sprite = currentShape?.blockImage;
+        for (int i = 0; i < highlightingBlocks.Count; i++) highlightingBlocks[i].SetHighlightImage(sprite);
+    }
+
+    public void StopHighlighting()
+    {
+        ClearPreview();
+        hittingBlock = null;
+    }
+
+    public void SetImageToPlacingBlocks()
+    {
+        var shape = currentShape!;
+        for (int i = 0; i < highlightingBlocks.Count; i++) highlightingBlocks[i].SetBlockImage(shape.blockImage, shape.ShapeID);
+        AudioManager.Instance.PlaySound(blockPlaceSound);
+    }
+
+    /// <summary>The board cell at (row, column), by a linear search of the grid; none outside the board.</summary>
+    public Block? FindBlock(int row, int column)
+    {
+        for (int i = 0; i < blockGrid.Count; i++)
+        {
+            var b = blockGrid[i];
+            if (b.rowID == row && b.columnID == column) return b;
+        }
+        return null;
+    }
+
+    private void ClearPreview()
+    {
+        for (int i = 0; i < highlightingBlocks.Count; i++) highlightingBlocks[i].StopHighlighting();
+        highlightingBlocks.Clear();
+    }
+
+    private void FollowPointer(Vector2 screen)
+    {
+        var p = World.Camera.ScreenToWorld(screen);
+        currentShape!.SceneObject.WorldPosition = new Vector3(p.X, p.Y + 1, 0);
+    }
+
+    /// <summary>Shows the shadow and draws the shape above everything while held; puts both back when let go.</summary>
+    private void Lift(ShapeInfo shape, bool held)
+    {
+        shape.SceneObject.Find(ShapeTemplate.ShadowName)?.SetActive(held);
+        var canvas = shape.GetComponent<Canvas>();
+        if (canvas == null) return;
+        if (held)
+        {
+            liftedOverride = canvas.OverrideSorting;
+            liftedOrder = canvas.SortingOrder;
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = HeldShapeSortingOrder;
+        }
+        else
+        {
+            canvas.OverrideSorting = liftedOverride;
+            canvas.SortingOrder = liftedOrder;
+        }
+    }
+
+    /// <summary>The cells of the oldest drop whose board check has not run yet (empty when there is none).</summary>
+    private List<Block> TakePlacedCells() =>
+        placedCells.Count > 0 ? placedCells.Dequeue() : spareCellLists.Count > 0 ? spareCellLists.Pop() : new List<Block>();
+
+    private void ReturnPlacedCells(List<Block> cells)
+    {
+        cells.Clear();
+        spareCellLists.Push(cells);
+    }
+}

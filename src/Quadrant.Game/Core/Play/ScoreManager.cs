@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+using Quadrant.Game.App;
+using Quadrant.Game.Persistence;
+
+namespace Quadrant.Game.Core.Play;
+
+/// <summary>The score of the running game: the counting label, the floating "+N" and the best score of the mode.</summary>
+public sealed class ScoreManager : Singleton<ScoreManager>
+{
+    private static readonly WaitForSeconds PopupTime = new(1f);
+
+    public Text txtScore = null!;
+    public SceneObject scoreAnimator = null!;
+    public Text txtAnimatedText = null!;
+    public Text txtBestScore = null!;
+    public int Score;
+
+    private readonly ScoreText scoreText = new();
+
+    protected override void OnStart()
+    {
+        txtScore.Value = Score.ToString(CultureInfo.InvariantCulture);
+        int best = World.Preferences.GetInt(PreferenceKeys.BestScore(GameController.gameMode), Score);
+        txtBestScore.Value = best.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void AddScore(int scoreToAdd, bool doAnimate)
+    {
+        int lastScore = Score;
+        Score += scoreToAdd;
+        StartRoutine(SetScore(lastScore, Score));
+        if (!doAnimate) return;
+        var p = World.Camera.ScreenToWorld(World.Input.LastPointerPosition);
+        scoreAnimator.WorldPosition = new Vector3(p.X, p.Y, 0);
+        txtAnimatedText.Value = "+" + scoreToAdd.ToString(CultureInfo.InvariantCulture);
+        scoreAnimator.SetActive(true);
+        scoreAnimator.GetComponent<ScorePopup>()?.Play();
+    }
+
+    /// <summary>Counts the label up in ten frames, then hides the "+N" a second later.</summary>
+    public IEnumerator SetScore(int lastScore, int currentScore)
+    {
+        int step = (currentScore - lastScore) / 10;
+        for (int i = 0; i < 9; i++)
+        {
+            lastScore += step;
+            txtScore.Value = scoreText.Format(lastScore);
+            yield return Wait.EndOfFrame;
+        }
+        txtScore.Value = scoreText.Format(currentScore);
+        yield return PopupTime;
+        scoreAnimator.SetActive(false);
+    }
+
+    public int GetScore() => Score;
+}

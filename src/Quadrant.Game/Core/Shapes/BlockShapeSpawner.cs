@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Quadrant.Engine;
+using Quadrant.Engine.Platform;
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Board;
+using Quadrant.Game.Core.Play;
+
+namespace Quadrant.Game.Core.Shapes;
+
+/// <summary>
+/// The shape supply of a game: which list it draws from, the shuffled bag the shapes come out of, and the
+/// containers below the board. A container holds a shape when it has a child; that child is its shape.
+/// </summary>
+public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
+{
+    public const float RestingScale = 0.6f;
+    private const float SlideTime = 0.3f;
+    private static readonly Vector3 SlideInFrom = new(800, 0, 0);
+
+    public bool keepFilledAlways;
+    public ShapeBlockList? shapeBlockList;
+    public ShapeBlockList? shapeBlockList_Plus;
+    public ShapeBlockList? ActiveShapeBlockModule;
+    public SceneObject[] ShapeContainers = [];
+    public List<int>? shapeBlockProbabilityPool;
+    public int shapeBlockPoolCount = 1;
+
+    private readonly Queue<SceneObject> emptyContainers = new();
+
+    // Has its own creation handler: the slot is filled by the accessor only.
+    protected override void OnCreated() =>
+        ActiveShapeBlockModule = GameController.gameMode is GameMode.ADVANCE or GameMode.CHALLENGE ? shapeBlockList_Plus : shapeBlockList;
+
+    protected override void OnStart()
+    {
+        if (GameController.gameMode.HasBombs()) keepFilledAlways = true;
+        Invoke(nameof(SetupPreviousSessionShapes), 0.2f);
+        // Due together and run in this order: the first bag exists before the first fill.
+        Invoke(nameof(createShapeBlockProbabilityList), 0.5f);
+        Invoke(nameof(FillShapeContainer), 0.5f);
+    }
+
+    public void FillShapeContainer()
+    {
+        ReorderShapes();
+        if (keepFilledAlways)
+        {
+            foreach (var container in ShapeContainers)
+                if (container.ChildCount == 0) AddRandomShapeToContainer(container);
+        }
+        else
+        {
+            bool allEmpty = true;
+            foreach (var container in ShapeContainers) allEmpty &= container.ChildCount == 0;
+            if (allEmpty)
+                foreach (var container in ShapeContainers) AddRandomShapeToContainer(container);
+        }
+        Invoke(nameof(CheckOnBoardShapeStatus), 0.2f);
+    }
+
+    /// <summary>Moves the shapes into the first containers, keeping their order; each slides to its new place.</summary>
+    public void ReorderShapes()
+    {
+        emptyContainers.Clear();
+        foreach (var container in ShapeContainers)
+        {
+            if (container.ChildCount == 0)
+            {
+                emptyContainers.Enqueue(container);
+                continue;
+            }
+            if (emptyContainers.Count == 0) continue;
+            var shape = container.GetChild(0);
+            shape.SetParent(emptyContainers.Dequeue(), true);
+            // A shape in the player's hand changes container but stays under the finger.
+            if (GamePlay.Instance.currentShape?.SceneObject != shape)
+            {
+                World.Tweens.Cancel(shape);
+                World.Tweens.MoveLocal(shape, Vector3.Zero, SlideTime);
+                World.Tweens.Scale(shape, RestingScale, SlideTime);
+            }
+            emptyContainers.Enqueue(container);
+        }
+    }
+
+    public void AddRandomShapeToContainer(SceneObject container)
+    {
+        if (shapeBlockProbabilityPool == null || shapeBlockProbabilityPool.Count == 0) createShapeBlockProbabilityList();
+        var pool = shapeBlockProbabilityPool!;
+        if (pool.Count == 0)
+        {
+            World.Log.Error("the shape list gives no shape to draw");
+            return;
+        }
+        int id = pool[0];
+        pool.RemoveAt(0);
+        CreateShapeWithID(container, id);
+    }
+
+    /// <summary>Puts a new copy of the shape into the container, sliding in from the right; the bag is left alone.</summary>
+    public void CreateShapeWithID(SceneObject container, int shapeID)
+    {
+        var entry = FindEntry(shapeID);
+        if (entry == null)
+        {
+            World.Log.Warning($"no shape {shapeID} in the shape list in use");
+            return;
+        }
+        var shape = World.Instantiate(entry.shapeBlock, container);
+        shape.LocalScale = new Vector3(RestingScale);
+        shape.LocalPosition = SlideInFrom;
+        World.Tweens.MoveLocal(shape, Vector3.Zero, SlideTime);
+    }
+
+    public void createShapeBlockProbabilityList()
+    {
+        shapeBlockProbabilityPool = [];
+        if (ActiveShapeBlockModule != null)
+            foreach (var entry in ActiveShapeBlockModule.ShapeBlocks)
+                AddShapeInProbabilityPool(entry.BlockID, entry.spawnProbability);
+        shapeBlockProbabilityPool.Shuffle();
+    }
+
+    public void AddShapeInProbabilityPool(int blockID, int probability)
+    {
+        shapeBlockProbabilityPool ??= [];
+        int copies = shapeBlockPoolCount * probability;
+        for (int i = 0; i < copies; i++) shapeBlockProbabilityPool.Add(blockID);
+    }
+
+    /// <summary>Filled by the availability check.</summary>
+    public void CheckOnBoardShapeStatus() { }
+
+    /// <summary>Puts the shapes of a restored game back into their containers.</summary>
+    public void SetupPreviousSessionShapes()
+    {
+        var saved = GameBoardGenerator.Instance.previousSessionData;
+        if (saved == null) return;
+        var parts = saved.shapeInfo.Split(',');
+        var ids = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!Extentions.TryReadInt(parts[i], out ids[i])) return;
+        for (int i = 0; i < ids.Length && i < ShapeContainers.Length; i++)
+            if (ids[i] >= 0 && FindEntry(ids[i]) != null) CreateShapeWithID(ShapeContainers[i], ids[i]);
+    }
+
+    /// <summary>The shape in each container for a saved game, "-1" for an empty one, joined with ",".</summary>
+    public string GetAllOnBoardShapeNames()
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < ShapeContainers.Length; i++)
+        {
+            if (i > 0) text.Append(',');
+            var container = ShapeContainers[i];
+            var shape = container.ChildCount > 0 ? container.GetChild(0).GetComponent<ShapeInfo>() : null;
+            text.Append((shape?.ShapeID ?? -1).ToString(CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The first entry of the list in use with that identifier, or none.</summary>
+    public ShapeBlockSpawn? FindEntry(int shapeID)
+    {
+        if (ActiveShapeBlockModule == null) return null;
+        foreach (var entry in ActiveShapeBlockModule.ShapeBlocks)
+            if (entry.BlockID == shapeID) return entry;
+        return null;
+    }
+}

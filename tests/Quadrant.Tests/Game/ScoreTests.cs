@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Numerics;
+using Quadrant.Game.App;
+using Quadrant.Testing;
+
+namespace Quadrant.Tests.Game;
+
+public class ScoreTests
+{
+    [Theory]
+    [InlineData(30, "3|6|9|12|15|18|21|24|27|30")]
+    [InlineData(15, "1|2|3|4|5|6|7|8|9|15")]
+    [InlineData(0, "|||||||||")]
+    [InlineData(1234567, "123,456|246,912|370,368|493,824|617,280|740,736|864,192|987,648|1,111,104|1,234,567")]
+    public void The_label_counts_up_in_ten_frames_in_groups_of_three_whatever_the_language_settings(int points, string labels)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            using var h = GameHarness.Start();
+            h.NewGame();
+            var scores = h.Scores;
+            var seen = new List<string>();
+            scores.AddScore(points, false);
+            seen.Add(scores.txtScore.Value);
+            for (int i = 0; i < 9; i++)
+            {
+                h.Frames(1);
+                seen.Add(scores.txtScore.Value);
+            }
+            Assert.Equal(labels, string.Join("|", seen));
+            h.Frames(5);
+            Assert.Equal(labels.Split('|')[^1], scores.txtScore.Value);
+            Assert.Equal(points, scores.GetScore());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void The_plus_popup_shows_at_the_finger_and_hides_a_second_after_the_count()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame();
+        var finger = new Vector2(200, 900);
+        h.PointerMove(finger);
+        var scores = h.Scores;
+
+        scores.AddScore(40, true);
+        Assert.True(scores.scoreAnimator.ActiveSelf);
+        Assert.Equal("+40", scores.txtAnimatedText.Value);
+        var shown = h.World.Camera.WorldToScreen(scores.scoreAnimator.WorldPosition);
+        Assert.Equal(finger.X, shown.X, 1);
+        Assert.Equal(finger.Y, shown.Y, 1);
+
+        h.Frames(9);
+        h.Seconds(0.9);
+        Assert.True(scores.scoreAnimator.ActiveSelf);
+        h.Seconds(0.15);
+        Assert.False(scores.scoreAnimator.ActiveSelf);
+
+        scores.AddScore(5, false);
+        h.Seconds(0.1);
+        Assert.Equal("+40", scores.txtAnimatedText.Value);
+        Assert.False(scores.scoreAnimator.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(GameMode.CLASSIC, null, "0")]
+    [InlineData(GameMode.CLASSIC, 2500, "2500")]
+    [InlineData(GameMode.TIMED, 12345, "12345")]
+    public void A_new_game_shows_zero_and_the_best_score_of_its_mode(GameMode mode, int? storedBest, string bestLabel)
+    {
+        using var h = GameHarness.Start();
+        if (storedBest is int best) h.Preferences.SetInt("BestScore_" + mode.Name(), best);
+        h.Preferences.SetInt("BestScore_BLAST", 777);
+        h.NewGame(mode);
+        Assert.Equal("0", h.Scores.txtScore.Value);
+        Assert.Equal(bestLabel, h.Scores.txtBestScore.Value);
+    }
+}
