@@ -39,7 +39,7 @@ public sealed partial class GameHarness : IDisposable
             ScreenHeight = options.ScreenHeight,
         });
         Audio = (RecordingAudioBackend)World.Audio;
-        QuadrantGame.Boot(World);
+        QuadrantGame.Boot(World, options.AdjustContent);
         World.ProcessDestroys();
     }
 

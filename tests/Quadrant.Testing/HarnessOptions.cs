@@ -10,4 +10,7 @@ public sealed record HarnessOptions
     public int ScreenHeight { get; init; } = 1280;
     public int Seed { get; init; } = 12345;
     public bool SupportsCjk { get; init; } = true;
+
+    /// <summary>Runs after the shipped content is registered, before the scene is built: replace or remove files here.</summary>
+    public Action<Quadrant.Engine.Platform.ResourceLibrary>? AdjustContent { get; init; }
 }

@@ -1,4 +1,6 @@
 using Quadrant.Engine.Platform;
+using Quadrant.Game.Screens;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Content;
 
@@ -8,5 +10,7 @@ public static class GameContent
     public static void Register(ResourceLibrary resources)
     {
         EmbeddedTexts.Register(resources);
+        UIThemeManager.RegisterAssets(resources);
+        ScreenTemplates.Register(resources);
     }
 }
