@@ -5,7 +5,10 @@ namespace Quadrant.Testing;
 /// <summary>The preferences store of a harness game: the real file store in the game's data folder.</summary>
 internal static class HarnessStore
 {
-    public static IPreferences Open(string dataDir, ILog log) => new InMemoryUntilFileStore();
+    // Until the file store lands, the values of a data folder live in memory, so a restart on the folder sees them.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, InMemoryUntilFileStore> Stores = new();
+
+    public static IPreferences Open(string dataDir, ILog log) => Stores.GetOrAdd(Path.GetFullPath(dataDir), _ => new InMemoryUntilFileStore());
 
     private sealed class InMemoryUntilFileStore : IPreferences
     {
