@@ -24,8 +24,8 @@ public static class GameOverLayout
         UiBuilder.Icon(pill.SceneObject, "coin", Color.White, 50, -62).Themed(ThemeTags.CoinIcon);
         UiBuilder.Label(pill.SceneObject, "txt-coin-reward", "+10", 40, Color.White, 28, 0, 130, 60, style: FontStyle.Bold).Themed(ThemeTags.RewardText);
 
-        ScreenWidgets.WideButton(window, "btn-home", -130, -290, 230, 104, false, "icon-home", "txt-home", null, 32);
-        ScreenWidgets.WideButton(window, "btn-replay", 130, -290, 230, 104, true, "icon-replay", "txt-replay", null, 32);
+        ScreenWidgets.WideButton(window, "btn-home", -134, -290, 244, 104, false, "icon-home", "txt-home", null, 32);
+        ScreenWidgets.WideButton(window, "btn-replay", 134, -290, 244, 104, true, "icon-replay", "txt-replay", null, 32);
         return popup.Screen;
     }
 }

@@ -94,9 +94,12 @@ public static class ScreenWidgets
         float textX = 0, textWidth = width - 48;
         if (icon != null)
         {
-            UiBuilder.Icon(button.SceneObject, icon, Color.White, height * 0.44f, -width / 2 + height * 0.58f).Themed(content);
-            textX = height * 0.32f;
-            textWidth = width - height * 1.5f;
+            // The label takes the room right of the icon, so long words shrink less.
+            float iconSize = height * 0.44f, iconX = -width / 2 + height * 0.52f;
+            UiBuilder.Icon(button.SceneObject, icon, Color.White, iconSize, iconX).Themed(content);
+            float left = iconX + iconSize / 2 + 10, right = width / 2 - 22;
+            textX = (left + right) / 2;
+            textWidth = right - left;
         }
         UiBuilder.Label(button.SceneObject, "Label", "", fontSize, Color.White, textX, 0, textWidth, height * 0.7f, style: FontStyle.Bold)
             .Themed(content).Localized(textTag);
