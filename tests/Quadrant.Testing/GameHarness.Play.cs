@@ -29,11 +29,18 @@ public sealed partial class GameHarness
     public void NewGame(GameMode mode = GameMode.CLASSIC, Action? onFirstFrame = null, bool waitForShapes = true)
     {
         World.MakeCurrent();
+        // The scene starts in the first frame (the main menu opens then); start the game after it.
+        if (World.Clock.Frame == 0) Frames(1);
         GameController.gameMode = mode;
-        var old = World.FindObjectOfType<GamePlay>();
-        if (old != null) World.Destroy(old.SceneObject);
-        World.ProcessDestroys();
-        World.Instantiate(GamePlayTemplate.Template, GameController.Instance.UICanvas);
+        var stack = StackManager.Instance;
+        if (stack.gamePlayScreen.IsAlive())
+        {
+            stack.DeactivateGamePlay();
+            World.ProcessDestroys();
+        }
+        foreach (var screen in new[] { stack.mainMenu, stack.selectModeScreen, stack.gameOverScreen })
+            if (screen.ActiveSelf) screen.Deactivate();
+        stack.ActivateGamePlay();
         Frames(1);
         onFirstFrame?.Invoke();
         if (waitForShapes) Seconds(0.5 + SlideInTime);

@@ -40,7 +40,7 @@ public sealed partial class GameHarness : IDisposable
         });
         Audio = (RecordingAudioBackend)World.Audio;
         StandInContent.Register(World.Resources);
-        QuadrantGame.Boot(World, options.Game);
+        QuadrantGame.Boot(World, options.Game, options.AdjustContent);
         World.ProcessDestroys();
     }
 

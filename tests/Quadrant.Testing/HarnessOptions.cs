@@ -15,4 +15,6 @@ public sealed record HarnessOptions
 
     /// <summary>The run options the game is booted with (ad services, video length).</summary>
     public GameOptions Game { get; init; } = new();
+    /// <summary>Runs after the shipped content is registered, before the scene is built: replace or remove files here.</summary>
+    public Action<Quadrant.Engine.Platform.ResourceLibrary>? AdjustContent { get; init; }
 }

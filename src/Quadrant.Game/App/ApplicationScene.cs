@@ -4,12 +4,16 @@ using Quadrant.Engine.UI;
 using Quadrant.Game.Economy.Ads;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.Layouts;
 using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Display;
 using Quadrant.Game.Services.Input;
+using Quadrant.Game.Services.Localization;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.App;
 
-/// <summary>The one scene of the application: the pointer dispatcher, the canvas and the services.</summary>
+/// <summary>The one scene of the application: the pointer dispatcher, the canvas with the fixed screens, and the services.</summary>
 public static class ApplicationScene
 {
     public static readonly Template Template = new FuncTemplate("Application", Build);
@@ -24,13 +28,15 @@ public static class ApplicationScene
         var canvas = new SceneObject(world, "UICanvas", root);
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<CanvasScaleSetter>();
         var background = UiBuilder.Fill(canvas, "Background");
-        UiBuilder.AddImage(background, null, new Color(0.93f, 0.95f, 0.98f, 1));
+        UiBuilder.AddImage(background, null, Color.White).Themed(ThemeTags.BgMain);
         var shade = UiBuilder.Fill(background, "Shade");
-        UiBuilder.AddImage(shade, "gradient", new Color(1, 1, 1, 0.7f));
+        UiBuilder.AddImage(shade, "gradient", Color.White).Themed(ThemeTags.BgShade);
 
         var managers = new SceneObject(world, "GameManager", root);
         managers.AddComponent<GameController>().UICanvas = canvas;
+        var settings = BuildSettings.Load(world.Resources, world.Log);
         var info = managers.AddComponent<GameInfo>();
         info.gameModesInfo =
         [
@@ -40,6 +46,9 @@ public static class ApplicationScene
             new("Advance", GameMode.ADVANCE, 3, true),
             new("Challenge", GameMode.CHALLENGE, 4, true),
         ];
+        info.ReviewURL_Google = settings.ReviewURL_Google;
+        info.ReviewURL_iOS = settings.ReviewURL_iOS;
+        info.AboutURL = settings.AboutURL;
 
         managers.AddComponent<InputManager>().eventSystem = dispatcher;
         var audio = managers.AddComponent<AudioManager>();
@@ -48,6 +57,19 @@ public static class ApplicationScene
         audio.gameOverSound = Sound(world, "game-over");
         managers.AddComponent<CurrencyManager>();
         AdServices.Build(root, QuadrantGame.Options);
+        managers.AddComponent<LocalizationManager>().LanguageList = GameLanguages.Build(world);
+        managers.AddComponent<UIThemeManager>();
+
+        var stack = managers.AddComponent<StackManager>();
+        stack.mainMenu = MainMenuLayout.Build(canvas);
+        stack.selectModeScreen = SelectModeLayout.Build(canvas);
+        stack.settingsScreen = SettingsLayout.Build(canvas);
+        stack.selectLanguageScreen = SelectLanguageLayout.Build(canvas);
+        stack.selectThemeScreen = SelectThemeLayout.Build(canvas);
+        stack.pauseSceen = PausedLayout.Build(canvas);
+        stack.recueScreen = RescueLayout.Build(canvas);
+        stack.gameOverScreen = GameOverLayout.Build(canvas);
+        stack.quitConfirmGameScreen = QuitConfirmLayout.Build(canvas);
 
         var music = new SceneObject(world, "Music", root);
         var mainMusic = Sound(world, "music-main");

@@ -1,10 +1,10 @@
 using Quadrant.Engine;
+using Quadrant.Engine.Platform;
 using Quadrant.Game.Content;
-using Quadrant.Game.Screens.Templates;
 
 namespace Quadrant.Game.App;
 
-/// <summary>The game's entry point for every host: registers what the build ships and builds the scene.</summary>
+/// <summary>The game's entry point for every host: registers what the build ships and builds the scene, which opens the main menu.</summary>
 public static class QuadrantGame
 {
     private sealed class Shared { public GameOptions Options = new(); }
@@ -16,12 +16,13 @@ public static class QuadrantGame
         private set => World.Current.ClassWide<Shared>().Options = value;
     }
 
-    public static void Boot(World world, GameOptions? options = null)
+    /// <param name="adjustContent">Runs after the shipped content is registered and before the scene is built (tests replace files here).</param>
+    public static void Boot(World world, GameOptions? options = null, Action<ResourceLibrary>? adjustContent = null)
     {
         world.MakeCurrent();
         Options = options ?? new GameOptions();
         GameContent.Register(world.Resources);
+        adjustContent?.Invoke(world.Resources);
         world.Instantiate(ApplicationScene.Template);
-        world.Instantiate(GamePlayTemplate.Template, GameController.Instance.UICanvas);
     }
 }

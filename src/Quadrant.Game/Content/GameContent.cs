@@ -1,5 +1,7 @@
 using Quadrant.Engine.Platform;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Screens;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Content;
 
@@ -10,5 +12,7 @@ public static class GameContent
     {
         EmbeddedTexts.Register(resources);
         ShapeLists.Register(resources);
+        UIThemeManager.RegisterAssets(resources);
+        ScreenTemplates.Register(resources);
     }
 }

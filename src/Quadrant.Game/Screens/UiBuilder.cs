@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
+using Quadrant.Game.Services.Localization;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Screens;
 
@@ -69,6 +71,27 @@ public static class UiBuilder
         var img = Image(parent, "Icon", sprite, color, x, y, size, size);
         img.PreserveAspect = true;
         return img;
+    }
+
+    /// <summary>Gives the image its colour from the current theme's <paramref name="themeTag"/>.</summary>
+    public static Image Themed(this Image image, string themeTag)
+    {
+        image.SceneObject.AddComponent<UIImageColor>().UIColorTag = themeTag;
+        return image;
+    }
+
+    /// <summary>Gives the text its colour from the current theme's <paramref name="themeTag"/>.</summary>
+    public static Text Themed(this Text text, string themeTag)
+    {
+        text.SceneObject.AddComponent<UIFontColor>().UIColorTag = themeTag;
+        return text;
+    }
+
+    /// <summary>Shows the text of the language tag <paramref name="textTag"/> in the current language.</summary>
+    public static Text Localized(this Text text, string textTag)
+    {
+        text.SceneObject.AddComponent<LocalizedText>().txtTag = textTag;
+        return text;
     }
 
     public static Sprite? SpriteOf(World world, string name) => world.Resources.LoadSprite("Sprites/" + name);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quadrant.Engine.UI;
+using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
+using Quadrant.Game.Screens;
 using Quadrant.Testing;
 
 namespace Quadrant.Tests.Game;
@@ -11,7 +13,7 @@ public class BoardTests
     private static GameHarness StartedGame()
     {
         var h = GameHarness.Start();
-        h.Frames(2);
+        h.StartGame(GameMode.CLASSIC);
         return h;
     }
 
@@ -40,6 +42,8 @@ public class BoardTests
     public void Cells_are_centred_on_the_board_with_the_scaled_size(float blockSize, int width, int startX, int startY, int lastX)
     {
         using var h = GameHarness.Start();
+        h.Frames(1);
+        StackManager.Instance.ActivateGamePlay();
         var generator = GameBoardGenerator.Instance;
         generator.BlockSize = blockSize;
         h.Frames(2);

@@ -11,7 +11,7 @@ public class GameStartTests
     public void The_first_game_schedules_the_notification_once_and_every_game_reports_its_start()
     {
         using var first = GameHarness.Start();
-        first.Frames(2);
+        first.StartGame(GameMode.CLASSIC);
         Assert.Equal(["ScheduleLocalNotification", "StartGame_CLASSIC"], first.Analytics.Names());
         Assert.Equal(["StartGame"], first.Analytics.Names("design"));
         Assert.Equal("true", first.Preferences.GetString("isNotificationSet"));

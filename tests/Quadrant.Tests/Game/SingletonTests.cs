@@ -35,6 +35,7 @@ public class SingletonTests
     public void Instance_of_a_missing_class_creates_one_controller_object_and_keeps_returning_it()
     {
         using var h = GameHarness.Start();
+        h.StartGame(GameMode.CLASSIC);
         var made = Quadrant.Game.Persistence.GameProgressManager.Instance;
         Assert.Equal("GamePlay", made.SceneObject.Name);
         var gameUi = GamePlayUI.Instance;
@@ -52,7 +53,7 @@ public class SingletonTests
     public void After_the_gameplay_screen_is_replaced_the_accessor_finds_the_new_game()
     {
         using var h = GameHarness.Start();
-        h.Frames(1);
+        h.StartGame(GameMode.CLASSIC);
         var old = GamePlay.Instance;
         h.World.Destroy(old.SceneObject);
         h.Frames(1);

@@ -6,6 +6,7 @@ using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Screens.Templates;
 
@@ -45,8 +46,8 @@ public static class GamePlayTemplate
         root.AddComponent<GameProgressManager>();
 
         var content = UiBuilder.Node(root, "Game-Content", 0, BoardY, 510, 510);
-        UiBuilder.Image(content, "Shadow", "shadow", new Color(0, 0, 0, 0.18f), 0, -6, 560, 560);
-        UiBuilder.Image(content, "Frame", "panel", new Color(1, 1, 1, 0.96f), 0, 0, 510, 510, raycast: true);
+        UiBuilder.Image(content, "Shadow", "shadow", new Color(0, 0, 0, 0.18f), 0, -6, 560, 560).Themed(ThemeTags.GameplayBoardShadow);
+        UiBuilder.Image(content, "Frame", "panel", new Color(1, 1, 1, 0.96f), 0, 0, 510, 510, raycast: true).Themed(ThemeTags.GameplayBoardFrame);
         var board = UiBuilder.Node(content, "BoardContent", 0, 0, 488, 488);
 
         generator.BoardContent = board;

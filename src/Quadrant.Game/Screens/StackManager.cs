@@ -1,0 +1,110 @@
+using System.Numerics;
+using Quadrant.Engine;
+using Quadrant.Engine.Platform;
+using Quadrant.Game.App;
+using Quadrant.Game.Services.Input;
+
+namespace Quadrant.Game.Screens;
+
+/// <summary>
+/// Navigation: the fixed screens of the scene, the names of the open screens in the order they were first
+/// opened (never twice; the last is the top), the back key, screens made from templates and the one
+/// gameplay screen.
+/// </summary>
+public sealed class StackManager : Singleton<StackManager>
+{
+    /// <summary>The resource folder of the screen templates; a template's path is this + "/" + the screen name.</summary>
+    public const string TemplateFolder = "Screens";
+
+    public const string GamePlayName = "GamePlay";
+
+    public List<string> screenStack = [];
+    public SceneObject mainMenu = null!;
+    public SceneObject selectModeScreen = null!;
+    public SceneObject settingsScreen = null!;
+    public SceneObject selectLanguageScreen = null!;
+    public SceneObject selectThemeScreen = null!;
+    public SceneObject pauseSceen = null!;
+    public SceneObject recueScreen = null!;
+    public SceneObject gameOverScreen = null!;
+    public SceneObject quitConfirmGameScreen = null!;
+    public SceneObject? gamePlayScreen;
+
+    protected override void OnStart() => mainMenu.Activate();
+
+    protected override void OnUpdate()
+    {
+        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        // A rewarded video on screen owns the back key: it closes the video, not a screen below it.
+        if (Economy.Ads.SponsorCard.IsShowing) return;
+        // The gate is asked before the list is looked at: a granted press closes it even when nothing follows.
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (screenStack.Count == 0) return;
+        ProcessBackButton(Peek());
+    }
+
+    public void Push(string screenName)
+    {
+        if (!screenStack.Contains(screenName)) screenStack.Add(screenName);
+    }
+
+    public string Peek() => screenStack.Count > 0 ? screenStack[^1] : "";
+
+    public void Pop(string screenName) => screenStack.Remove(screenName);
+
+    /// <summary>Creates the screen from its template on top of the others and opens it; none when the template is missing.</summary>
+    public SceneObject? SpawnUIScreen(string name)
+    {
+        var screen = CreateFromTemplate(name);
+        screen?.Activate();
+        return screen;
+    }
+
+    public void ActivateGamePlay()
+    {
+        if (gamePlayScreen.IsAlive()) return;
+        gamePlayScreen = CreateFromTemplate(GamePlayName);
+        gamePlayScreen?.Activate();
+    }
+
+    /// <summary>Destroys the gameplay screen at the end of the frame. Its name stays in the list.</summary>
+    public void DeactivateGamePlay()
+    {
+        if (gamePlayScreen.IsAlive()) World.Destroy(gamePlayScreen);
+    }
+
+    public void ProcessBackButton(string currentScreen)
+    {
+        switch (currentScreen)
+        {
+            case "Quit-Confirm-Game": quitConfirmGameScreen.Deactivate(); break;
+            case "SelectMode": selectModeScreen.Deactivate(); break;
+            case "GamePlay": pauseSceen.Activate(); break;
+            case "Settings": settingsScreen.Deactivate(); break;
+            case "MainScreen": quitConfirmGameScreen.Activate(); break;
+            case "SelectTheme": selectThemeScreen.Deactivate(); break;
+            case "GameOver":
+                gameOverScreen.Deactivate();
+                mainMenu.Activate();
+                break;
+            case "Paused": pauseSceen.Deactivate(); break;
+            case "SelectLanguage": selectLanguageScreen.Deactivate(); break;
+        }
+    }
+
+    private SceneObject? CreateFromTemplate(string name)
+    {
+        var template = World.Resources.LoadTemplate(TemplateFolder + "/" + name);
+        if (template == null)
+        {
+            World.Log.Warning("no screen template named '" + name + "'");
+            return null;
+        }
+        var screen = World.Instantiate(template, GameController.Instance.UICanvas);
+        screen.Name = name;
+        screen.LocalPosition = Vector3.Zero;
+        screen.LocalScale = Vector3.One;
+        screen.SizeDelta = Vector2.Zero;
+        return screen;
+    }
+}

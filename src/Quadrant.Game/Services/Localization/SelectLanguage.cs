@@ -1,0 +1,37 @@
+using Quadrant.Engine;
+using Quadrant.Game.Screens;
+using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Input;
+
+namespace Quadrant.Game.Services.Localization;
+
+/// <summary>The language screen: one entry per offered language, built the first time the screen is shown.</summary>
+public sealed class SelectLanguage : Component
+{
+    public Template LangaugeButtonTemplate = null!;
+    public SceneObject langaugeSelectionContent = null!;
+
+    protected override void OnStart() => CreateLanguageList();
+
+    public void CreateLanguageList()
+    {
+        foreach (var language in LocalizationManager.Instance.LanguageList)
+            if (language.isAvailable) CreateLanguageButton(language);
+    }
+
+    public void CreateLanguageButton(Langauge language)
+    {
+        var entry = World.Instantiate(LangaugeButtonTemplate, langaugeSelectionContent);
+        entry.Name = "btn-" + language.LanguageName;
+        entry.GetRequiredComponent<LanguageButton>().SetLangugaeDetail(language);
+        entry.LocalScale = System.Numerics.Vector3.One;
+        entry.SetActive(true);
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        AudioManager.Instance.PlayButtonClickSound();
+        SceneObject.Deactivate();
+    }
+}

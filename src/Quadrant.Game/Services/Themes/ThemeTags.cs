@@ -1,0 +1,96 @@
+namespace Quadrant.Game.Services.Themes;
+
+/// <summary>
+/// The colour tags that widgets carry. Every theme file defines each of them; a widget whose tag a theme
+/// lacks would keep its previous colour, so the four files and this list move together.
+/// </summary>
+public static class ThemeTags
+{
+    // The scene behind every screen.
+    public const string BgMain = "bg-main";
+    public const string BgShade = "bg-shade";
+
+    // The main menu's title.
+    public const string TitleText = "title-text";
+    public const string SubtitleText = "subtitle-text";
+    public const string LogoCell = "logo-cell";
+
+    // Buttons.
+    public const string PrimaryButton = "btn-primary";
+    public const string PrimaryButtonText = "btn-primary-text";
+    public const string SecondaryButton = "btn-secondary";
+    public const string SecondaryButtonText = "btn-secondary-text";
+    public const string RoundButton = "btn-round";
+    public const string RoundButtonIcon = "btn-round-icon";
+    public const string ButtonShadow = "btn-shadow";
+    public const string CloseButton = "btn-close-bg";
+    public const string CloseButtonIcon = "btn-close-icon";
+    public const string LinkButton = "btn-link";
+
+    // Popups.
+    public const string PopupDim = "popup-dim";
+    public const string PopupShadow = "popup-shadow";
+    public const string PopupPanel = "popup-panel";
+    public const string PopupTitle = "popup-title";
+    public const string PopupText = "popup-text";
+    public const string PopupAccent = "popup-accent";
+
+    // Mode cards.
+    public const string CardBg = "card-bg";
+    public const string CardTitle = "card-title";
+    public const string CardText = "card-text";
+    public const string CardIcon = "card-icon";
+    public const string ModeClassic = "mode-classic";
+    public const string ModeTimed = "mode-timed";
+    public const string ModeBlast = "mode-blast";
+    public const string ModeAdvance = "mode-advance";
+    public const string ModeChallenge = "mode-challenge";
+
+    // Lists (languages).
+    public const string ListItemBg = "list-item-bg";
+    public const string ListItemText = "list-item-text";
+    public const string ListItemCheck = "list-item-check";
+    public const string ListItemCheckIcon = "list-item-check-icon";
+    public const string FlagTint = "flag-tint";
+
+    // Settings and the theme picture.
+    public const string ToggleButton = "toggle-bg";
+    public const string ToggleIcon = "toggle-icon";
+    public const string ThemePreviewFrame = "theme-preview-frame";
+    public const string ThemePreview = "theme-preview";
+
+    // Results and prices.
+    public const string ScoreValue = "score-value";
+    public const string BestValue = "best-value";
+    public const string CoinIcon = "coin-icon";
+    public const string RewardText = "reward-text";
+    public const string PriceText = "price-text";
+
+    // The gameplay screen.
+    public const string GameplayShapeBg = "gameplay-shape-bg";
+    public const string GameplayBoardFrame = "gameplay-board-frame";
+    public const string GameplayBoardShadow = "gameplay-board-shadow";
+    public const string GameplayScoreText = "gameplay-score-text";
+    public const string GameplayBestText = "gameplay-best-text";
+    public const string GameplayButton = "gameplay-button";
+    public const string GameplayIcon = "gameplay-icon";
+    public const string GameplayTimerTrack = "gameplay-timer-track";
+    public const string GameplayTimerFill = "gameplay-timer-fill";
+    public const string GameplayAlertPanel = "gameplay-alert-panel";
+    public const string GameplayAlertText = "gameplay-alert-text";
+
+    /// <summary>Every tag, for checking that each theme defines them all.</summary>
+    public static readonly string[] All =
+    [
+        BgMain, BgShade, TitleText, SubtitleText, LogoCell,
+        PrimaryButton, PrimaryButtonText, SecondaryButton, SecondaryButtonText, RoundButton, RoundButtonIcon,
+        ButtonShadow, CloseButton, CloseButtonIcon, LinkButton,
+        PopupDim, PopupShadow, PopupPanel, PopupTitle, PopupText, PopupAccent,
+        CardBg, CardTitle, CardText, CardIcon, ModeClassic, ModeTimed, ModeBlast, ModeAdvance, ModeChallenge,
+        ListItemBg, ListItemText, ListItemCheck, ListItemCheckIcon, FlagTint,
+        ToggleButton, ToggleIcon, ThemePreviewFrame, ThemePreview,
+        ScoreValue, BestValue, CoinIcon, RewardText, PriceText,
+        GameplayShapeBg, GameplayBoardFrame, GameplayBoardShadow, GameplayScoreText, GameplayBestText,
+        GameplayButton, GameplayIcon, GameplayTimerTrack, GameplayTimerFill, GameplayAlertPanel, GameplayAlertText,
+    ];
+}
