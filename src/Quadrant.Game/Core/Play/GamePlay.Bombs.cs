@@ -1,12 +1,75 @@
-using Quadrant.Engine.Platform;
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Board;
 
 namespace Quadrant.Game.Core.Play;
 
+/// <summary>
+/// The bombs of the blast modes: every move counts each bomb down, and on a schedule that tightens as the
+/// game goes on a new bomb comes into a row that is already in play. A bomb at zero ends the game.
+/// </summary>
 public sealed partial class GamePlay
 {
-    /// <summary>A bomb reached zero.</summary>
-    public void OnBombCounterOver() => World.Log.Info("a bomb reached zero");
+    /// <summary>The moves a new bomb has left.</summary>
+    public const int NewBombCounter = 9;
+
+    private readonly List<int> bombRows = new(8);
+    private readonly List<Block> emptyInRow = new(8);
 
     /// <summary>Runs by name 0.5 s after every board check in the bomb modes.</summary>
-    public void UpdateBlockCount() { } // filled by the bomb countdown
+    public void UpdateBlockCount()
+    {
+        if (!GameController.gameMode.HasBombs()) return;
+        for (int i = 0; i < blockGrid.Count; i++)
+            if (blockGrid[i].isBomb) blockGrid[i].DecreaseCounter();
+        if (IsBombMove(MoveCount)) PlaceAtRandomPlace();
+    }
+
+    /// <summary>Whether the move with this number (counted after it) brings a new bomb.</summary>
+    public static bool IsBombMove(int m) => m switch
+    {
+        <= 10 => m % 5 == 0,
+        <= 30 => m % 4 == 2,
+        <= 48 => (m - 30) % 3 == 0,
+        _ => m % 2 == 0,
+    };
+
+    public void PlaceAtRandomPlace()
+    {
+        int rows = Board.GameBoardGenerator.Instance.TotalRows;
+        bombRows.Clear();
+        for (int r = 0; r < rows; r++)
+            if (CheckRowForBombPlace(r)) bombRows.Add(r);
+        var random = World.Random;
+        PlaceBombAtRow(bombRows.Count > 0 ? bombRows[random.Range(0, bombRows.Count)] : random.Range(0, rows));
+    }
+
+    /// <summary>A row already in play (one filled cell) that a bomb cannot fill (two empty cells).</summary>
+    public bool CheckRowForBombPlace(int rowIndex)
+    {
+        int filled = 0, empty = 0;
+        for (int i = 0; i < blockGrid.Count; i++)
+        {
+            var b = blockGrid[i];
+            if (b.rowID != rowIndex) continue;
+            if (b.isFilled) filled++;
+            else empty++;
+        }
+        return filled >= 1 && empty >= 2;
+    }
+
+    public void PlaceBombAtRow(int rowIndex)
+    {
+        emptyInRow.Clear();
+        for (int i = 0; i < blockGrid.Count; i++)
+            if (blockGrid[i].rowID == rowIndex && !blockGrid[i].isFilled) emptyInRow.Add(blockGrid[i]);
+        if (emptyInRow.Count == 0) return;
+        emptyInRow[World.Random.Range(0, emptyInRow.Count)].ConvertToBomb(NewBombCounter);
+    }
+
+    /// <summary>A bomb reached zero: the rescue offer while rescues are left, otherwise the end of the game.</summary>
+    public void OnBombCounterOver()
+    {
+        if (CanOfferRescue()) GamePlayUI.Instance.ShowRescue(GameOverReason.BOMB_COUNTER_ZERO);
+        else OnGameOver();
+    }
 }

@@ -1,6 +1,7 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Core.Play;
 
@@ -13,6 +14,12 @@ public sealed class Timer : Component
     public int MaxTimeCounter = 60;
     public float timeRemaining = 60;
     public Image imageProgress = null!;
+
+    // The bar turns amber, then red, as the end comes near.
+    public const float WarningSeconds = 10;
+    public const float DangerSeconds = 5;
+    public static readonly Color WarningColor = new(1f, 0.67f, 0.13f, 1);
+    public static readonly Color DangerColor = new(0.93f, 0.26f, 0.24f, 1);
 
     public bool IsRunning => IsInvoking(nameof(ElapseTimer));
 
@@ -35,6 +42,9 @@ public sealed class Timer : Component
             return;
         }
         imageProgress.FillAmount = _timeRemaining / MaxTimeCounter;
+        if (_timeRemaining < DangerSeconds) imageProgress.Color = DangerColor;
+        else if (_timeRemaining < WarningSeconds) imageProgress.Color = WarningColor;
+        else if (UIThemeManager.Exists && UIThemeManager.Instance.TryGetColor(ThemeTags.GameplayTimerFill, out var themed)) imageProgress.Color = themed;
     }
 
     public void AddSeconds(int secondsToAdd) => timeRemaining = Math.Clamp(timeRemaining + secondsToAdd, 0, MaxTimeCounter);

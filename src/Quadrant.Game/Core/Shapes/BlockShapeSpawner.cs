@@ -5,7 +5,9 @@ using Quadrant.Engine;
 using Quadrant.Engine.Platform;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
+using Quadrant.Engine.UI;
 using Quadrant.Game.Core.Play;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Core.Shapes;
 
@@ -28,6 +30,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     public int shapeBlockPoolCount = 1;
 
     private readonly Queue<SceneObject> emptyContainers = new();
+    private readonly List<ShapeInfo> oneShape = new(1);
 
     // Has its own creation handler: the slot is filled by the accessor only.
     protected override void OnCreated() =>
@@ -130,8 +133,36 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         for (int i = 0; i < copies; i++) shapeBlockProbabilityPool.Add(blockID);
     }
 
-    /// <summary>Filled by the availability check.</summary>
-    public void CheckOnBoardShapeStatus() { }
+    /// <summary>
+    /// Darkens each container whose shape fits nowhere and gives a container whose shape fits again its theme
+    /// colour back; when no shape on offer fits, the game is stuck. A check that finds every container empty
+    /// (the last shape was placed just after a refill) decides nothing: the next board check refills and looks again.
+    /// </summary>
+    public void CheckOnBoardShapeStatus()
+    {
+        var game = GamePlay.Instance;
+        int unplaceable = 0, offered = 0;
+        for (int i = 0; i < ShapeContainers.Length; i++)
+        {
+            var container = ShapeContainers[i];
+            if (container.ChildCount == 0) continue;
+            oneShape.Clear();
+            if (container.GetChild(0).GetComponent<ShapeInfo>() is { } shape) oneShape.Add(shape);
+            bool fits = game.CanExistingBlocksPlaced(oneShape) || oneShape.Count == 0;
+            offered++;
+            var image = container.GetComponent<Image>();
+            if (image == null) { if (!fits) unplaceable++; continue; }
+            if (!fits)
+            {
+                image.Color = Color.Black;
+                unplaceable++;
+            }
+            else if (image.Color == Color.Black && UIThemeManager.Instance.TryGetColor(ThemeTags.GameplayShapeBg, out var themed))
+                image.Color = themed;
+        }
+        oneShape.Clear();
+        if (offered > 0 && unplaceable == offered) game.OnUnableToPlaceShape();
+    }
 
     /// <summary>Puts the shapes of a restored game back into their containers.</summary>
     public void SetupPreviousSessionShapes()

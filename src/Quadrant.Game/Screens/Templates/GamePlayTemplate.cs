@@ -73,8 +73,8 @@ public static class GamePlayTemplate
 
         var ui = UiBuilder.Node(root, "GamePlayUI");
         var gameUi = ui.AddComponent<GamePlayUI>();
-        gameUi.alertWindow = UiBuilder.Node(ui, "Alert", 0, BoardY, 600, 160);
-        gameUi.alertWindow.SetActive(false);
+        BuildPauseButton(ui, gameUi);
+        BuildAlert(ui, gameUi);
 
         BuildScorePopup(root, score);
         return root;
@@ -89,7 +89,8 @@ public static class GamePlayTemplate
         for (int i = 0; i < ContainerCount; i++)
         {
             float x = (i - (ContainerCount - 1) / 2f) * ContainerSpacing;
-            containers[i] = UiBuilder.Image(node, "ShapeContainer-" + i, "panel", ContainerTint, x, 0, ContainerSize, ContainerSize).SceneObject;
+            containers[i] = UiBuilder.Image(node, "ShapeContainer-" + i, "panel", ContainerTint, x, 0, ContainerSize, ContainerSize)
+                .Themed(ThemeTags.GameplayShapeBg).SceneObject;
         }
         var spawner = node.AddComponent<BlockShapeSpawner>();
         spawner.ShapeContainers = containers;
@@ -103,7 +104,7 @@ public static class GamePlayTemplate
         var manager = panel.AddComponent<ScoreManager>();
         manager.txtScore = UiBuilder.Label(panel, "Score", "0", 88, Ink, 0, ScoreY, 560, 110, style: FontStyle.Bold);
 
-        var best = UiBuilder.Node(panel, "BestScore", -214, TopBarY, 260, 64);
+        var best = UiBuilder.Node(panel, "BestScore", -130, TopBarY, 260, 64);
         UiBuilder.Image(best, "Trophy", "icon-trophy", new Color(0.98f, 0.72f, 0.16f, 1), -102, 0, 48, 48).PreserveAspect = true;
         manager.txtBestScore = UiBuilder.Label(best, "Value", "0", 38, Ink, 34, 0, 180, 56, TextAlign.Left, FontStyle.Bold);
         return manager;
@@ -151,14 +152,56 @@ public static class GamePlayTemplate
 
     private static AudioClip? Sound(World world, string name) => world.Resources.LoadAsset<AudioClip>("Sounds/" + name);
 
+    /// <summary>The countdown: a clock icon and a rounded track whose fill shrinks to the left.</summary>
     private static Timer BuildTimerBar(SceneObject root)
     {
-        var bar = UiBuilder.Node(root, "TimerBar", 0, 380, 520, 26);
-        UiBuilder.Image(bar, "Track", "bar", new Color(0, 0, 0, 0.12f), 0, 0, 520, 26);
-        var fill = UiBuilder.Image(bar, "Fill", "bar", new Color(0.27f, 0.62f, 0.98f, 1), 0, 0, 520, 26, ImageType.Filled);
+        var bar = UiBuilder.Node(root, "TimerBar", 20, 380, 520, 26);
+        UiBuilder.Icon(bar, "icon-timer", Ink, 40, -290).Themed(ThemeTags.GameplayIcon);
+        UiBuilder.Image(bar, "Track", "bar", new Color(0, 0, 0, 0.12f), 0, 0, 520, 26).Themed(ThemeTags.GameplayTimerTrack);
+        var fill = UiBuilder.Image(bar, "Fill", "bar", new Color(0.27f, 0.62f, 0.98f, 1), 0, 0, 520, 26, ImageType.Filled)
+            .Themed(ThemeTags.GameplayTimerFill);
         var timer = bar.AddComponent<Timer>();
         timer.imageProgress = fill;
         bar.SetActive(false);
         return timer;
+    }
+
+    /// <summary>The pause button at the top left.</summary>
+    private static void BuildPauseButton(SceneObject ui, GamePlayUI gameUi)
+    {
+        var button = UiBuilder.Button(ui, "btn-pause", "button", Color.White, -300, TopBarY, 76, 76);
+        button.GetComponent<Image>()!.Themed(ThemeTags.GameplayButton);
+        UiBuilder.Icon(button.SceneObject, "icon-pause", Ink, 40).Themed(ThemeTags.GameplayIcon);
+        button.AddListener(gameUi.OnPauseButtonPressed);
+    }
+
+    /// <summary>
+    /// The alert over the board: a rounded panel with the reason's icon and text, drawn above a held shape.
+    /// The text is the first text under the alert's first child, where the alert looks for it.
+    /// </summary>
+    private static void BuildAlert(SceneObject ui, GamePlayUI gameUi)
+    {
+        var alert = UiBuilder.Node(ui, "Alert", 0, BoardY, 600, 170);
+        var canvas = alert.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = GamePlay.HeldShapeSortingOrder + 5;
+        alert.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+
+        var content = UiBuilder.Node(alert, "Content", 0, 0, 600, 170);
+        UiBuilder.Image(content, "Shadow", "shadow", new Color(0, 0, 0, 0.3f), 0, -8, 640, 210).Themed(ThemeTags.PopupShadow);
+        UiBuilder.Image(content, "Panel", "panel", new Color(0.17f, 0.23f, 0.33f, 0.9f), 0, 0, 600, 170).Themed(ThemeTags.GameplayAlertPanel);
+        var text = UiBuilder.Label(content, "txt-alert", "", 44, Color.White, 50, 0, 440, 120, style: FontStyle.Bold)
+            .Themed(ThemeTags.GameplayAlertText);
+        text.Wrap = true;
+        var icon = UiBuilder.Icon(content, "icon-lock", Color.White, 84, -220);
+        icon.HideWithoutSprite = true;
+
+        gameUi.alertWindow = alert;
+        gameUi.alertIcon = icon;
+        var world = ui.World;
+        gameUi.outOfMovesIcon = UiBuilder.SpriteOf(world, "icon-lock");
+        gameUi.bombIcon = UiBuilder.SpriteOf(world, "bomb");
+        gameUi.timeOverIcon = UiBuilder.SpriteOf(world, "icon-timer");
+        alert.SetActive(false);
     }
 }
