@@ -220,6 +220,22 @@ public sealed class Scheduler
         entries.RemoveRange(w, entries.Count - w);
     }
 
+    /// <summary>
+    /// The game time of the earliest pending call or routine step (the current time when a routine waits for
+    /// a frame or its end), or none when nothing is pending. Lets a host with nothing else to do skip frames.
+    /// </summary>
+    public double? NextDueTime
+    {
+        get
+        {
+            if (endOfFrame.Count > 0) return Clock.Time;
+            double? next = null;
+            foreach (var e in entries)
+                if (!e.Done && (next == null || e.Due < next)) next = e.Due;
+            return next;
+        }
+    }
+
     /// <summary>Number of pending calls and routine steps (for diagnostics).</summary>
     public int PendingCount => entries.Count + endOfFrame.Count;
 }

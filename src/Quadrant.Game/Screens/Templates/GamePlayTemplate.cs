@@ -54,6 +54,9 @@ public static class GamePlayTemplate
         generator.emptyBlockTemplate = CellTemplates.White;
         generator.emptyBlockGreyTemplate = CellTemplates.Grey;
 
+        // One rescue for coins and one by video per game.
+        game.MaxAllowedRescuePerGame = 1;
+        game.MaxAllowedVideoWatchRescue = 1;
         game.BombSprite = UiBuilder.SpriteOf(world, "bomb")!;
         game.theme3Sprite = UiBuilder.SpriteOf(world, "cell-theme3")!;
         game.theme4Sprite = UiBuilder.SpriteOf(world, "cell-theme4")!;
