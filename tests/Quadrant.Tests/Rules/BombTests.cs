@@ -1,0 +1,92 @@
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Board;
+using Quadrant.Testing;
+using static Quadrant.Tests.Rules.Boards;
+
+namespace Quadrant.Tests.Rules;
+
+public class BombTests
+{
+    private static List<Block> Bombs(GameHarness h) => h.Game.blockGrid.Where(b => b.isBomb).ToList();
+
+    /// <summary>One cell per move, never two in a row or column at once, so no line ever fills.</summary>
+    private static void PlaceOneCell(GameHarness h, int move)
+    {
+        h.SetShapes(OneCell, OneCell, OneCell);
+        int row = move % 8, column = move * 3 % 8;
+        while (h.Cell(row, column).isFilled) column = (column + 1) % 8;
+        Assert.True(h.PlaceShape(0, row, column));
+        h.FastForward(0.7);
+    }
+
+    [Fact]
+    public void Bombs_come_on_schedule_count_down_with_every_move_and_one_at_zero_ends_the_game_until_a_rescue_gives_it_moves()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(GameMode.BLAST);
+        var shown = new Dictionary<int, List<int>>(); // move → the counters shown, in board order
+        Block? first = null;
+        for (int move = 1; move <= 13; move++)
+        {
+            PlaceOneCell(h, move);
+            var bombs = Bombs(h);
+            first ??= bombs.FirstOrDefault();
+            shown[move] = bombs.Select(b => b.bombCounter).ToList();
+            Assert.All(bombs, b => Assert.Equal(b.bombCounter.ToString(), b.txtCounter!.Value));
+            Assert.All(bombs, b => Assert.True(b.isFilled && b.txtCounter!.SceneObject.ActiveSelf));
+        }
+        Assert.Empty(shown[4]);
+        Assert.Equal([9], shown[5]);
+        Assert.Equal([8], shown[6]);
+        Assert.Equal(2, shown[10].Count);
+        Assert.Equal(1, first!.bombCounter);
+        Assert.False(h.GameUI.IsStopUnderWay);
+
+        // Move 14: the first bomb reaches zero 0.6 s after the drop; the alert follows 0.5 s later, the offer 1.5 s after that.
+        h.SetShapes(OneCell, OneCell, OneCell);
+        var board = h.BoardRows();
+        Assert.True(h.PlaceShape(0, 7, 0));
+        double dropped = h.Time;
+        h.FastUntil(() => h.AlertShown, what: "the alert");
+        Assert.InRange(h.Time - dropped, 0.6 + 0.5, 0.6 + 0.5 + 2 * GameHarness.FrameTime);
+        Assert.Equal(0, first.bombCounter);
+        Assert.Equal("A bomb went off!", h.GameUI.txtAlertText!.Value);
+        h.FastUntil(() => h.RescueOffered, what: "the rescue offer");
+        Assert.InRange(h.Time - dropped, 0.6 + 2.0, 0.6 + 2.0 + 2 * GameHarness.FrameTime);
+        Assert.Equal("A bomb went off!", h.TextOn(GameHarness.RescueName, "txt-rescue-reason").Value);
+
+        var before = Bombs(h).ToDictionary(b => b, b => b.bombCounter);
+        Assert.Equal(3, before.Count); // a new one came with move 14
+        var otherCells = h.BoardRows();
+        h.SetCoins(200);
+        h.TapOn(GameHarness.RescueName, "btn-coins");
+        h.FastForward(0.6);
+
+        Assert.Equal(0, h.Coins);
+        foreach (var (bomb, counter) in before)
+            Assert.Equal(counter <= 1 ? counter + 3 : counter - 1, bomb.bombCounter);
+        Assert.Equal(3, first.bombCounter);
+        Assert.Equal(otherCells, h.BoardRows());
+        Assert.True(h.InGame);
+        Assert.False(h.RescueOffered);
+    }
+
+    [Fact]
+    public void Clearing_a_line_removes_the_bombs_in_it()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(GameMode.CHALLENGE);
+        h.SetBoard("XXXB.XXX", Empty, "...B....");
+        h.SetShapes(OneCell, OneCell, OneCell);
+
+        Assert.True(h.PlaceShape(0, 0, 4));
+        h.FastForward(0.7);
+
+        var top = h.Cell(0, 3);
+        Assert.False(top.isBomb || top.isFilled);
+        Assert.False(top.txtCounter!.SceneObject.ActiveSelf);
+        Assert.Equal(Empty, h.BoardRows()[0]);
+        Assert.True(h.Cell(2, 3).isBomb);
+        Assert.Equal(8, h.Cell(2, 3).bombCounter);
+    }
+}
