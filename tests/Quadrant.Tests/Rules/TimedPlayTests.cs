@@ -1,0 +1,61 @@
+using Quadrant.Game.App;
+using Quadrant.Testing;
+using static Quadrant.Tests.Rules.Boards;
+
+namespace Quadrant.Tests.Rules;
+
+public class TimedPlayTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)] // the coin rescues are used up: running out of time is still offered a rescue
+    public void Time_over_stops_the_countdown_offers_a_rescue_and_a_rescue_gives_thirty_seconds(int coinRescuesDone)
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(GameMode.TIMED);
+        h.Game.TotalRescueDone = coinRescuesDone;
+        var timer = h.Game.timeSlider;
+        h.SetBoard(Checker[..4]);
+        var board = h.BoardRows();
+
+        h.FastUntil(() => h.GameUI.IsStopUnderWay, 70, "the time running out");
+        double over = h.Time;
+        Assert.InRange(over, 59.5, 61);
+        Assert.False(timer.IsRunning);
+        float left = timer.timeRemaining;
+        Assert.InRange(left, -0.1f, 0.0001f);
+        h.FastUntil(() => h.AlertShown, what: "the alert");
+        Assert.InRange(h.Time - over, 0.5, 0.5 + 2 * GameHarness.FrameTime);
+        Assert.Equal("Time's up!", h.GameUI.txtAlertText!.Value);
+        h.FastUntil(() => h.RescueOffered, what: "the rescue offer");
+        Assert.InRange(h.Time - over, 2.0, 2.0 + 2 * GameHarness.FrameTime);
+        h.FastForward(5);
+        Assert.Equal(left, timer.timeRemaining); // paused all along
+
+        h.SetCoins(200);
+        h.TapOn(GameHarness.RescueName, "btn-coins");
+        h.FastForward(0.55);
+        Assert.True(timer.IsRunning);
+        Assert.InRange(timer.timeRemaining, 29.8f, 30f);
+        Assert.Equal(board, h.BoardRows());
+        h.FastForward(10);
+        Assert.InRange(timer.timeRemaining, 19.8f, 20.01f);
+        Assert.True(h.InGame);
+    }
+
+    [Fact]
+    public void The_pause_button_shows_the_pause_screen_above_the_game_without_listing_it_and_reports_once_per_granted_press()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(GameMode.TIMED);
+        var stack = h.ScreenStack.ToList();
+
+        for (int i = 0; i < 3; i++) h.TapOn("GamePlay", "btn-pause");
+
+        Assert.True(h.IsShown("Paused"));
+        Assert.Equal(stack, h.ScreenStack);
+        var canvas = h.Screen("Paused").Parent!;
+        Assert.True(canvas.Children.ToList().IndexOf(h.Screen("Paused")) > canvas.Children.ToList().IndexOf(h.Screen("GamePlay")));
+        Assert.Single(h.Analytics.Names(), n => n == "ShowInterstitial_Pause_Start");
+    }
+}
