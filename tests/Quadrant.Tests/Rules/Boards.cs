@@ -4,7 +4,7 @@ namespace Quadrant.Tests.Rules;
 internal static class Boards
 {
     // Shapes of the standard list.
-    public const int OneCell = 0, LineOfFour = 5, Square2 = 9, Square3 = 10;
+    public const int OneCell = 0, LineOfTwo = 1, LineOfFour = 5, Square2 = 9, Square3 = 10;
 
     public const string Empty = "........";
 

@@ -89,4 +89,25 @@ public class BombTests
         Assert.True(h.Cell(2, 3).isBomb);
         Assert.Equal(8, h.Cell(2, 3).bombCounter);
     }
+
+    [Fact]
+    public void A_new_bomb_that_takes_the_last_room_of_the_shapes_on_offer_stops_the_game()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(GameMode.BLAST);
+        const string full = "XXXXXXXX";
+        // Row 0 is the only row a bomb can go to, and its two empty cells are the only room for two cells side by side.
+        h.SetBoard("XXXXXX..", full, full, full, full, full, full, full);
+        h.SetShapes(LineOfTwo, -1, -1);
+        h.Spawner.CheckOnBoardShapeStatus();
+        Assert.False(h.GameUI.IsStopUnderWay);
+
+        h.Game.MoveCount = 5;
+        h.Game.UpdateBlockCount();
+
+        Assert.Single(Bombs(h), b => b.rowID == 0);
+        Assert.True(h.GameUI.IsStopUnderWay);
+        h.FastUntil(() => h.RescueOffered, what: "the rescue offer");
+        Assert.Equal("No more moves!", h.TextOn(GameHarness.RescueName, "txt-rescue-reason").Value);
+    }
 }

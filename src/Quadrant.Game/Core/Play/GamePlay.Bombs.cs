@@ -1,5 +1,6 @@
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
+using Quadrant.Game.Core.Shapes;
 
 namespace Quadrant.Game.Core.Play;
 
@@ -21,7 +22,11 @@ public sealed partial class GamePlay
         if (!GameController.gameMode.HasBombs()) return;
         for (int i = 0; i < blockGrid.Count; i++)
             if (blockGrid[i].isBomb) blockGrid[i].DecreaseCounter();
-        if (IsBombMove(MoveCount)) PlaceAtRandomPlace();
+        if (!IsBombMove(MoveCount)) return;
+        PlaceAtRandomPlace();
+        // The new bomb may take the last room a shape had, after that shape's check has run: look again,
+        // or the game would wait for a move that cannot be made. A stop already under way keeps its reason.
+        if (!GamePlayUI.Instance.IsStopUnderWay && !IsGameOver) BlockShapeSpawner.Instance.CheckOnBoardShapeStatus();
     }
 
     /// <summary>Whether the move with this number (counted after it) brings a new bomb.</summary>
