@@ -40,7 +40,9 @@ public sealed class SheetPainter(int width, int height)
         var (l, t, r, b) = s.Border;
         float k = pixelsPerUnitHere / s.PixelsPerUnit;
         float[] sx = [0, l, s.Width - r, s.Width], sy = [0, t, s.Height - b, s.Height];
+        // Slice edges on whole pixels, so neighbouring slices never share a half-covered pixel.
         float[] dx = [x, x + l * k, x + w - r * k, x + w], dy = [y, y + t * k, y + h - b * k, y + h];
+        for (int i = 0; i < 4; i++) { dx[i] = MathF.Round(dx[i]); dy[i] = MathF.Round(dy[i]); }
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
                 if (sx[i + 1] > sx[i] && sy[j + 1] > sy[j] && dx[i + 1] > dx[i] && dy[j + 1] > dy[j])

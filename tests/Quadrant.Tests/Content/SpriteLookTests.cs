@@ -41,7 +41,7 @@ public class SpriteLookTests
             Assert.True(a >= previous, $"The shadow gets lighter again at x = {x}.");
             previous = a;
         }
-        Assert.True(Pixel(s, 6, 64).A < 0.1f && Pixel(s, 24, 64).A is > 0.35f and < 0.65f && Pixel(s, 44, 64).A > 0.9f);
+        Assert.True(Pixel(s, 3, 64).A < 0.05f && Pixel(s, 14, 64).A is > 0.35f and < 0.65f && Pixel(s, 27, 64).A > 0.95f);
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public static class PanelPictures
     public static Sprite Shadow(string name)
     {
         var c = new PixelCanvas(128, 128);
-        c.Fill(new RoundedBox(24f, 24f, 104f, 104f, 28f), Color.Black, 48f);
+        c.Fill(new RoundedBox(14f, 14f, 114f, 114f, 30f), Color.Black, 24f);
         return c.ToSlicedSprite(name, 56, PixelsPerUnit);
     }
 

@@ -51,14 +51,14 @@ public static class MusicLoop
             int chord = i % 4;
             double at = i * bar;
             foreach (int note in PadNotes[chord])
-                Instruments.Pad(mix, at, bar + 1.3, Pitch.Hz(note), 0.16f, attack: 0.7, release: 1.5);
-            mix.Tone(Wavetable.Soft, at, bar + 0.6, Pitch.Hz(Bass[chord]), 0.22f, new Envelope(0.05, 2.5, 0.9));
+                Instruments.Pad(mix, at, bar + 1.3, Pitch.Hz(note), 0.1f, attack: 0.7, release: 1.5);
+            mix.Tone(Wavetable.Soft, at, bar + 0.6, Pitch.Hz(Bass[chord]), 0.2f, new Envelope(0.05, 2.5, 0.9));
 
             var figure = i / 4 == 1 ? SecondFigure : FirstFigure;
             for (int e = 0; e < 8; e++)
             {
                 // The first note of each bar leans in a little stronger.
-                float accent = e == 0 ? 0.115f : e % 2 == 0 ? 0.09f : 0.075f;
+                float accent = e == 0 ? 0.17f : e % 2 == 0 ? 0.14f : 0.12f;
                 Instruments.Pluck(lead, at + e * beat / 2, Pitch.Hz(ArpNotes[chord][figure[e]]), accent);
             }
         }
@@ -66,7 +66,7 @@ public static class MusicLoop
         foreach (var (barIndex, onBeat, beats, note) in Melody)
         {
             double at = barIndex * bar + onBeat * beat;
-            Instruments.Chime(lead, at, Pitch.Hz(note), 0.1f, ring: 0.9, length: beats * beat + 0.6);
+            Instruments.Chime(lead, at, Pitch.Hz(note), 0.14f, ring: 0.9, length: beats * beat + 0.6);
         }
 
         // A dotted-eighth echo on the moving parts gives them some room.
