@@ -1,0 +1,41 @@
+using Quadrant.Engine.Audio;
+using Quadrant.Engine.Platform;
+
+namespace Quadrant.Game.Content.Audio;
+
+/// <summary>
+/// Every sound the game synthesises, registered with the resource library as an
+/// <see cref="AudioClip"/> asset under <see cref="SoundNames"/>. A sound is made the first time
+/// it is loaded, then kept.
+/// </summary>
+public static class SoundCatalog
+{
+    private static readonly (string Path, Func<string, AudioClip> Make)[] Entries =
+    [
+        (SoundNames.Select, TouchSounds.Select),
+        (SoundNames.Place, TouchSounds.Place),
+        (SoundNames.NotPlaced, TouchSounds.NotPlaced),
+        (SoundNames.LineClear1, static n => RewardSounds.LineClear(n, 1)),
+        (SoundNames.LineClear2, static n => RewardSounds.LineClear(n, 2)),
+        (SoundNames.LineClear3, static n => RewardSounds.LineClear(n, 3)),
+        (SoundNames.LineClear4, static n => RewardSounds.LineClear(n, 4)),
+        (SoundNames.Click, TouchSounds.Click),
+        (SoundNames.GameOver, SignalSounds.GameOver),
+        (SoundNames.Alert, SignalSounds.Alert),
+        (SoundNames.Coin, RewardSounds.Coin),
+        (SoundNames.BombTick, TouchSounds.BombTick),
+        (SoundNames.MusicMain, MusicLoop.Build),
+    ];
+
+    /// <summary>The path of every registered sound, in catalogue order.</summary>
+    public static IReadOnlyList<string> Paths { get; } = Array.ConvertAll(Entries, static e => e.Path);
+
+    public static void Register(ResourceLibrary lib)
+    {
+        foreach (var (path, make) in Entries)
+        {
+            string name = path[SoundNames.Prefix.Length..];
+            lib.RegisterAsset(path, () => make(name));
+        }
+    }
+}
