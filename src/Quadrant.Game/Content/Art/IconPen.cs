@@ -10,7 +10,8 @@ namespace Quadrant.Game.Content.Art;
 public sealed class IconPen
 {
     public const int Size = 128;
-    public const float Stroke = 6f; // half the stroke width
+    /// <summary>Half the 12 px stroke: the radius of every line.</summary>
+    public const float HalfStroke = 6f;
 
     public PixelCanvas Canvas { get; } = new(Size, Size);
 
@@ -18,12 +19,12 @@ public sealed class IconPen
     public void Line(params float[] points)
     {
         for (int i = 0; i + 3 < points.Length; i += 2)
-            Canvas.Fill(new Capsule(points[i], points[i + 1], points[i + 2], points[i + 3], Stroke), Color.White);
+            Canvas.Fill(new Capsule(points[i], points[i + 1], points[i + 2], points[i + 3], HalfStroke), Color.White);
     }
 
     public void Fill<T>(in T shape) where T : struct, IShape => Canvas.Fill(shape, Color.White);
 
-    public void Outline<T>(in T shape) where T : struct, IShape => Canvas.Fill(new Outline<T>(shape, Stroke), Color.White);
+    public void Outline<T>(in T shape) where T : struct, IShape => Canvas.Fill(new Outline<T>(shape, HalfStroke), Color.White);
 
     /// <summary>Cuts a gap into what is already drawn.</summary>
     public void Erase<T>(in T shape) where T : struct, IShape => Canvas.Erase(shape);

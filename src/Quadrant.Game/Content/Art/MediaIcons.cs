@@ -25,7 +25,7 @@ public static class MediaIcons
     public static Sprite Replay(string name)
     {
         var p = new IconPen();
-        p.Fill(new Arc(62f, 68f, 36f, IconPen.Stroke, 5f, 265f));
+        p.Fill(new Arc(62f, 68f, 36f, IconPen.HalfStroke, 5f, 265f));
         p.Fill(new Grown<Polygon>(new Polygon(59f, 18f, 85f, 32f, 59f, 46f), 3f));
         return p.ToSprite(name);
     }
@@ -44,7 +44,7 @@ public static class MediaIcons
     public static Sprite Timer(string name)
     {
         var p = new IconPen();
-        p.Fill(new Ring(64f, 70f, 36f, IconPen.Stroke));
+        p.Fill(new Ring(64f, 70f, 36f, IconPen.HalfStroke));
         p.Line(64f, 22f, 64f, 30f);
         p.Line(52f, 20f, 76f, 20f);
         p.Line(94f, 36f, 100f, 30f);
@@ -57,8 +57,8 @@ public static class MediaIcons
     {
         var p = new IconPen();
         Speaker(p);
-        p.Fill(new Arc(58f, 64f, 22f, IconPen.Stroke, -48f, 96f));
-        p.Fill(new Arc(58f, 64f, 42f, IconPen.Stroke, -45f, 90f));
+        p.Fill(new Arc(58f, 64f, 22f, IconPen.HalfStroke, -48f, 96f));
+        p.Fill(new Arc(58f, 64f, 42f, IconPen.HalfStroke, -45f, 90f));
         return p.ToSprite(name);
     }
 
@@ -84,7 +84,7 @@ public static class MediaIcons
     {
         var p = new IconPen();
         Notes(p);
-        p.Erase(new Clip<Capsule, HalfPlane>(new Capsule(22f, 22f, 106f, 106f, IconPen.Stroke + 4f), new HalfPlane(64f, 64f, -1f, 1f)));
+        p.Erase(new Clip<Capsule, HalfPlane>(new Capsule(22f, 22f, 106f, 106f, IconPen.HalfStroke + 4f), new HalfPlane(64f, 64f, -1f, 1f)));
         p.Line(24f, 24f, 104f, 104f);
         return p.ToSprite(name);
     }

@@ -12,7 +12,7 @@ public static class MenuIcons
         const float thin = 4.5f;
         var p = new IconPen();
         var globe = new Circle(64f, 64f, 44f);
-        p.Fill(new Ring(64f, 64f, 44f, IconPen.Stroke));
+        p.Fill(new Ring(64f, 64f, 44f, IconPen.HalfStroke));
         p.Fill(new Clip<Outline<Ellipse>, Circle>(new Outline<Ellipse>(new Ellipse(64f, 64f, 19f, 44f), thin), globe));
         p.Fill(new Capsule(64f, 20f, 64f, 108f, thin));
         p.Fill(new Clip<Capsule, Circle>(new Capsule(10f, 64f, 118f, 64f, thin), globe));

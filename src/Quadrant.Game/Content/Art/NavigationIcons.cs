@@ -42,7 +42,7 @@ public static class NavigationIcons
     public static Sprite Lock(string name)
     {
         var p = new IconPen();
-        p.Fill(new Arc(64f, 50f, 22f, IconPen.Stroke, 180f, 180f));
+        p.Fill(new Arc(64f, 50f, 22f, IconPen.HalfStroke, 180f, 180f));
         p.Line(42f, 50f, 42f, 62f);
         p.Line(86f, 50f, 86f, 62f);
         p.Fill(new RoundedBox(28f, 58f, 100f, 112f, 12f));

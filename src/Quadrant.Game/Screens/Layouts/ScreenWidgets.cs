@@ -121,7 +121,8 @@ public static class ScreenWidgets
     public static Button RoundButton(SceneObject parent, string name, float x, float y, float size, string icon,
         string faceTag, string iconTag, Action? onClick)
     {
-        UiBuilder.Image(parent, "Shadow", "shadow", Color.White, x, y - 6, size + 22, size + 22).Themed(ThemeTags.ButtonShadow);
+        // A round button casts a round shadow: a disc a little larger, just below it.
+        UiBuilder.Image(parent, "Shadow", "circle", Color.White, x, y - 5, size + 4, size + 4).Themed(ThemeTags.ButtonShadow);
         var button = UiBuilder.Button(parent, name, "circle", Color.White, x, y, size, size);
         button.GetComponent<Image>()!.Themed(faceTag);
         UiBuilder.Icon(button.SceneObject, icon, Color.White, size * 0.48f).Themed(iconTag);
