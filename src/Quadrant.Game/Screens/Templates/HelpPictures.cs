@@ -17,22 +17,21 @@ public static class HelpPictures
     /// <summary>A row with one cell missing and the cell about to drop in, an arrow, and the same row cleared.</summary>
     public static void RowClear(SceneObject card)
     {
-        const float size = 38, step = 43, rowY = -26;
-        string[] colours = ["cell-blue", "cell-blue", "cell-blue", null!, "cell-blue"];
-        for (int i = 0; i < colours.Length; i++)
+        const float size = 36, step = 40, rowY = -24, left = -130, right = 130;
+        for (int i = 0; i < 5; i++)
         {
-            float x = -214 + i * step;
-            if (colours[i] == null) Cell(card, "Gap", "cell-empty", EmptyCell, x, rowY, size);
-            else Cell(card, "Filled", colours[i], Color.White, x, rowY, size);
+            float x = left + (i - 2) * step;
+            if (i == 3) Cell(card, "Gap", "cell-empty", EmptyCell, x, rowY, size);
+            else Cell(card, "Filled", "cell-blue", Color.White, x, rowY, size);
         }
-        Cell(card, "Dropping", "cell-orange", Color.White, -214 + 3 * step, rowY + 62, size);
+        Cell(card, "Dropping", "cell-orange", Color.White, left + step, rowY + 64, size);
         Arrow(card, 0, rowY);
 
-        var glow = UiBuilder.Image(card, "Cleared", "outline", Color.White, 128, rowY, 5 * step + 18, size + 18).Themed(ThemeTags.PopupAccent);
+        var glow = UiBuilder.Image(card, "Cleared", "outline", Color.White, right, rowY, 5 * step + 16, size + 16).Themed(ThemeTags.PopupAccent);
         glow.Type = ImageType.Sliced;
-        for (int i = 0; i < 5; i++) Cell(card, "Empty", "cell-empty", EmptyCell, 128 + (i - 2) * step, rowY, size);
-        UiBuilder.Icon(card, "icon-rate", Color.White, 34, 84, rowY + 60).Themed(ThemeTags.PopupAccent);
-        UiBuilder.Icon(card, "icon-rate", Color.White, 24, 176, rowY + 70).Themed(ThemeTags.PopupAccent);
+        for (int i = 0; i < 5; i++) Cell(card, "Empty", "cell-empty", EmptyCell, right + (i - 2) * step, rowY, size);
+        UiBuilder.Icon(card, "icon-rate", Color.White, 34, right - 40, rowY + 58).Themed(ThemeTags.PopupAccent);
+        UiBuilder.Icon(card, "icon-rate", Color.White, 24, right + 44, rowY + 70).Themed(ThemeTags.PopupAccent);
     }
 
     /// <summary>The stopwatch and a countdown bar that really runs down while the popup is open; a full line wins time back.</summary>
@@ -48,7 +47,9 @@ public static class HelpPictures
         const float size = 34, step = 38, rowY = -54;
         for (int i = 0; i < 5; i++) Cell(card, "Filled", "cell-teal", Color.White, -196 + i * step, rowY, size);
         Arrow(card, 20, rowY);
-        UiBuilder.Label(card, "Bonus", "+5 s", 44, Color.White, 150, rowY, 200, 60, style: FontStyle.Bold).Themed(ThemeTags.ModeTimed);
+        // "+5" and the stopwatch rather than a unit, so the picture needs no words.
+        UiBuilder.Label(card, "Bonus", "+5", 44, Color.White, 128, rowY, 90, 60, style: FontStyle.Bold).Themed(ThemeTags.ModeTimed);
+        UiBuilder.Icon(card, "icon-timer", Color.White, 40, 194, rowY).Themed(ThemeTags.ModeTimed);
         return timer;
     }
 

@@ -14,6 +14,9 @@ public static class HelpPopupTemplates
 {
     public const float Width = 600, Height = 880;
 
+    /// <summary>A little below the middle, so the badge on the top edge clears the score behind the popup.</summary>
+    public const float WindowY = -36;
+
     public static readonly Template Classic = new FuncTemplate(InGameHelp.ClassicPopup,
         w => Build(w, InGameHelp.ClassicPopup, "txt-mode-classic", "txt-help-classic", ThemeTags.ModeClassic, "icon-play", HelpPictures.RowClear));
 
@@ -28,22 +31,22 @@ public static class HelpPopupTemplates
 
     private static SceneObject Build(World world, string name, string titleTag, string textTag, string accentTag, string icon, Action<SceneObject> picture)
     {
-        var popup = ScreenWidgets.Popup(world, name, Width, Height, null);
+        var popup = ScreenWidgets.Popup(world, name, Width, Height, null, WindowY);
         var help = popup.Screen.AddComponent<HelpPopup>();
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, help.OnCloseButtonPressed);
 
-        // The mode's badge, as on its card in the mode list, beside its name.
-        var title = UiBuilder.Node(window, "Heading", 0, Height / 2 - 78, Width - 180, 80);
-        var badge = UiBuilder.Image(title, "Badge", "circle", Color.White, -150, 0, 72, 72).Themed(accentTag);
-        UiBuilder.Icon(badge.SceneObject, icon, Color.White, 40).Themed(ThemeTags.CardIcon);
-        UiBuilder.Label(title, "Title", "", 46, Color.White, 50, 0, 300, 70, TextAlign.Left, FontStyle.Bold)
+        // The mode's badge, as on its card in the mode list, set into the window's top edge above the name.
+        var rim = UiBuilder.Image(window, "BadgeRim", "circle", Color.White, 0, Height / 2 - 6, 128, 128).Themed(ThemeTags.PopupPanel);
+        var badge = UiBuilder.Image(rim.SceneObject, "Badge", "circle", Color.White, 0, 0, 104, 104).Themed(accentTag);
+        UiBuilder.Icon(badge.SceneObject, icon, Color.White, 56).Themed(ThemeTags.CardIcon);
+        UiBuilder.Label(window, "Title", "", 46, Color.White, 0, Height / 2 - 112, Width - 200, 70, style: FontStyle.Bold)
             .Themed(ThemeTags.PopupTitle).Localized(titleTag);
 
-        var card = UiBuilder.Image(window, "Picture", "panel-small", Color.White, 0, 170, 520, 230).Themed(ThemeTags.CardBg);
+        var card = UiBuilder.Image(window, "Picture", "panel-small", Color.White, 0, 150, 520, 220).Themed(ThemeTags.CardBg);
         picture(card.SceneObject);
 
-        var text = UiBuilder.Label(window, "txt-help", "", 32, Color.White, 0, -40, 520, 150).Themed(ThemeTags.PopupText).Localized(textTag);
+        var text = UiBuilder.Label(window, "txt-help", "", 30, Color.White, 0, -48, 530, 140).Themed(ThemeTags.PopupText).Localized(textTag);
         text.Wrap = true;
 
         var keys = UiBuilder.Image(window, "Keys", "panel-small", Color.White, 0, -176, 520, 84).Themed(ThemeTags.CardBg);
