@@ -20,7 +20,7 @@ public sealed class GameBoot
         booting = Task.Run(() =>
         {
             var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
-            QuadrantGame.Boot(world, options.Game);
+            QuadrantGame.Boot(world, options.Game with { DataFolder = dataFolder });
             return world;
         });
     }
