@@ -24,7 +24,7 @@ public sealed class GameBoot
             Quadrant.Game.Content.Art.ArtCatalog.DrawAll();
             sounds.Wait();
             var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
-            QuadrantGame.Boot(world, options.Game);
+            QuadrantGame.Boot(world, options.Game with { DataFolder = dataFolder });
             return world;
         });
     }

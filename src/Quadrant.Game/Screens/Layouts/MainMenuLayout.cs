@@ -33,16 +33,17 @@ public static class MainMenuLayout
         [
             ("btn-settings", "icon-settings", panel.OnSettingsButtonPressed),
             ("btn-language", "icon-language", panel.OnSelectLanguageButtonPressed),
+            ("btn-stats", "icon-stats", panel.OnStatisticsButtonPressed),
             ("btn-messages", "icon-messages", panel.OnMessagesButtonPressed),
             ("btn-leaderboard", "icon-leaderboard", panel.OnRateButtonPressed),
             ("btn-share", "icon-share", panel.OnShareButtonPressed),
             ("btn-rate", "icon-rate", panel.OnRealRateButtonPressed),
         ];
-        const float step = 110;
+        const float step = 96, size = 82;
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = (i - (buttons.Length - 1) / 2f) * step;
-            ScreenWidgets.RoundButton(options, buttons[i].Name, x, 0, 90, buttons[i].Icon, ThemeTags.RoundButton, ThemeTags.RoundButtonIcon, buttons[i].OnClick);
+            ScreenWidgets.RoundButton(options, buttons[i].Name, x, 0, size, buttons[i].Icon, ThemeTags.RoundButton, ThemeTags.RoundButtonIcon, buttons[i].OnClick);
         }
 
         var keys = UiBuilder.Label(content, "txt-keys-help", "", 24, Color.White, 0, -540, 620, 70).Themed(ThemeTags.SubtitleText).Localized("txt-keys-help");
