@@ -32,6 +32,8 @@ public sealed partial class GamePlay
             if (IsHeldByKeyboard) PutBack();
             return;
         }
+        // A shape in the pointer's hand is the pointer's until it lets go.
+        if (HeldByPointer) return;
         var input = World.Input;
         for (int i = 0; i < PickUpKeys.Length; i++)
             if (input.GetKeyDown(PickUpKeys[i])) PickUpByKey(i);
