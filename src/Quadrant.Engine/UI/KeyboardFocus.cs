@@ -31,7 +31,8 @@ public sealed class KeyboardFocus : Component
     protected internal override void OnUpdate()
     {
         var input = World.Input;
-        if (input.GetKeyDown(Key.Tab)) Move(input.GetKey(Key.Shift) ? -1 : 1);
+        // A Shift that went down and up again within this frame still counts: a quick Shift+Tab fits in one frame.
+        if (input.GetKeyDown(Key.Tab)) Move(input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift) ? -1 : 1);
         else if (input.GetKeyDown(Key.Enter)) Current?.Click();
         Ring?.Show(Current);
     }
