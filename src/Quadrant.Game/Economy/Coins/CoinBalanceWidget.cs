@@ -27,7 +27,8 @@ public static class CoinBalanceWidget
             root.SetSize(Width, Height);
             root.LocalPosition = new Vector3(x, y, 0);
             UiBuilder.Image(root, "Shadow", "shadow", new Color(0, 0, 0, 0.12f), 0, -3, Width + 12, Height + 12).Themed(ThemeTags.PopupShadow);
-            UiBuilder.AddImage(root, "panel", PillColor).Themed(ThemeTags.PopupPanel);
+            // The pill is a child after the shadow: children draw over their parent and earlier siblings.
+            UiBuilder.Image(root, "Pill", "panel", PillColor, 0, 0, Width, Height).Themed(ThemeTags.PopupPanel);
             var coin = UiBuilder.Image(root, "Coin", "coin", CoinColor, -Width / 2 + Height / 2, 0, Height - 16, Height - 16);
             coin.PreserveAspect = true;
             // The coin picture has its own colours; the gold tint is for the plain stand-in only.
