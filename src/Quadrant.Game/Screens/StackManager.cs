@@ -56,16 +56,41 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             if (SponsorCard.Showing is { } card) return card.SceneObject;
             // Enter and Space drop a shape the keyboard holds; no button takes them meanwhile.
             if (KeyboardHoldsShape) return null;
-            string top = Peek();
-            if (top == GamePlayName) return gamePlayScreen.IsAlive() ? gamePlayScreen : null;
-            var screens = GameController.Instance.UICanvas.Children;
-            for (int i = screens.Count - 1; i >= 0; i--)
-            {
-                var s = screens[i];
-                if (s.Name == top && !s.IsDestroyed && s.ActiveSelf) return s;
-            }
-            return null;
+            return ShownTop();
         }
+    }
+
+    /// <summary>
+    /// The screen the player sees on top: the last open screen whose object is shown. A name left in the list
+    /// after its screen went away is passed over, and a screen laid over the game inside the gameplay screen
+    /// (the hand tutorial) counts as the gameplay screen.
+    /// </summary>
+    public SceneObject? ShownTop()
+    {
+        var screens = GameController.Instance.UICanvas.Children;
+        bool game = gamePlayScreen.IsAlive() && gamePlayScreen.ActiveInHierarchy;
+        for (int i = screenStack.Count - 1; i >= 0; i--)
+        {
+            string name = screenStack[i];
+            if (name == GamePlayName)
+            {
+                if (game) return gamePlayScreen;
+                continue;
+            }
+            if (ShownChild(screens, name) is { } shown) return shown;
+            if (game && ShownChild(gamePlayScreen!.Children, name) != null) return gamePlayScreen;
+        }
+        return null;
+    }
+
+    private static SceneObject? ShownChild(IReadOnlyList<SceneObject> children, string name)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var c = children[i];
+            if (c.Name == name && !c.IsDestroyed && c.ActiveSelf) return c;
+        }
+        return null;
     }
 
     private bool KeyboardHoldsShape => gamePlayScreen.IsAlive() && gamePlayScreen.GetComponent<GamePlay>() is { IsHeldByKeyboard: true };

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quadrant.Engine;
+using Quadrant.Game.App;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Screens.Help;
 using Quadrant.Game.Economy.Ads;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
@@ -214,5 +216,31 @@ public class KeyboardPlayTests
         h.PressKey(Key.Enter);
         Assert.Same(second, h.Game.currentShape?.SceneObject);
         Assert.Equal(0, h.Game.MoveCount);
+    }
+
+    [Fact]
+    public void A_new_player_closes_the_help_with_Tab_and_Enter_and_a_number_key_ends_the_tutorial_and_picks_the_shape_up()
+    {
+        using var h = GameHarness.Start(new HarnessOptions { HelpSeen = false });
+        h.NewGame(GameMode.CLASSIC);
+        h.Until(() => h.IsShown(InGameHelp.ClassicPopup), what: "the classic help popup");
+        h.WaitForInput();
+        h.PressKey(Key.D1);
+        Assert.Null(h.Game.currentShape);
+
+        h.PressKey(Key.Tab);
+        h.PressKey(Key.Enter);
+        h.Until(() => h.Game.isHelpOnScreen, what: "the hand tutorial");
+        h.WaitForInput();
+        var shape = h.ShapeIn(0)!.SceneObject;
+        h.PressKey(Key.D1);
+        Assert.False(h.Game.isHelpOnScreen);
+        Assert.Same(shape, h.Game.currentShape?.SceneObject);
+        h.PressKey(Key.Enter);
+        Assert.Equal(1, h.Game.MoveCount);
+
+        h.Seconds(1.2);
+        h.PressKey(Key.D1);
+        Assert.NotNull(h.Game.currentShape);
     }
 }

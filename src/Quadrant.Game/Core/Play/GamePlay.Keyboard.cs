@@ -10,7 +10,7 @@ namespace Quadrant.Game.Core.Play;
 /// <summary>
 /// Playing with the keyboard, through the same pick-up, preview and drop as the pointer: 1–3 take the shape
 /// of that container with its first cell over a board cell, the arrows move it one cell at a time, Enter or
-/// Space drops it, Escape puts it back. Keys count only while the gate is open and this screen is on top;
+/// Space drops it, Escape puts it back. Keys count only while the gate is open and this screen is the one shown on top;
 /// a shape still held when that stops goes back to its container.
 /// </summary>
 public sealed partial class GamePlay
@@ -55,8 +55,7 @@ public sealed partial class GamePlay
     private bool KeysReachGame()
     {
         if (!InputManager.isTouchAvailable || SponsorCard.IsShowing) return false;
-        var stack = StackManager.Instance;
-        return stack.gamePlayScreen == SceneObject && stack.Peek() == StackManager.GamePlayName;
+        return StackManager.Instance.ShownTop() == SceneObject;
     }
 
     private void PickUpByKey(int container)
