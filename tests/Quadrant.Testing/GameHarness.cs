@@ -39,6 +39,7 @@ public sealed partial class GameHarness : IDisposable
             ScreenHeight = options.ScreenHeight,
         });
         Audio = (RecordingAudioBackend)World.Audio;
+        if (options.HelpSeen) MarkHelpSeen();
         StandInContent.Register(World.Resources);
         QuadrantGame.Boot(World, options.Game, options.AdjustContent);
         World.ProcessDestroys();
