@@ -131,11 +131,12 @@ public class SessionRoundTripTests
     [Fact]
     public void A_new_installation_has_no_keys_until_its_first_game_which_leaves_the_markers_and_the_emptied_sessions()
     {
-        using var h = GameHarness.Start();
+        using var h = GameHarness.Start(new HarnessOptions { HelpSeen = false });
         h.Frames(5);
         Assert.Empty(h.StoredFile());
 
-        h.NewGame(GameMode.ADVANCE);
+        // Looked at before the help check at 0.5 s, which marks the mode's help as shown.
+        h.NewGame(GameMode.ADVANCE, waitForShapes: false);
         var stored = h.StoredFile().ToDictionary(e => e.Key, e => e.Value.StringValue);
         Assert.Equal(new Dictionary<string, string?>
         {
