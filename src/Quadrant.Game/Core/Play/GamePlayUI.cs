@@ -97,18 +97,6 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
 
     public void CloseAlert() => alertWindow.SetActive(false);
 
-    /// <summary>Shows the pause screen directly: it is not listed as open, so the back key still sees the game.</summary>
-    public void OnPauseButtonPressed()
-    {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
-        var pause = StackManager.Instance.pauseSceen;
-        pause.SetActive(true);
-        // Drawn above the game, which was created after the fixed screens and would hide it.
-        pause.SetAsLastSibling();
-        World.AppEvents.LogAppEvent("ShowInterstitial_Pause_Start");
-    }
-
     private void ShowAlertIcon(GameOverReason reason)
     {
         if (alertIcon == null) return;
@@ -156,5 +144,17 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
         for (int i = 0; i < o.ChildCount; i++)
             if (FirstText(o.GetChild(i)) is { } found) return found;
         return null;
+    }
+
+    /// <summary>
+    /// Shows the pause screen as it is: not through the screen stack, so it is not listed as open and does
+    /// not animate in (the back key then opens it once more, on top).
+    /// </summary>
+    public void OnPauseButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        AudioManager.Instance.PlayButtonClickSound();
+        StackManager.Instance.pauseSceen.SetActive(true);
+        World.AppEvents.LogAppEvent("ShowInterstitial_Pause_Start");
     }
 }
