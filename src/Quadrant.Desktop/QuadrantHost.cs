@@ -81,6 +81,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (windowMemory.StartPosition(display.Width, display.Height) is { } at) Window.Position = new Point(at.X, at.Y);
         FitBackBuffer();
+        log.Debug($"window {Window.ClientBounds.Width}x{Window.ClientBounds.Height} units, drawable {DrawableSize.Of(Window.Handle)?.ToString() ?? "unknown"}, back buffer {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
     }
 
     protected override void LoadContent()

@@ -23,8 +23,9 @@ public sealed class RunningGame : IDisposable
 
     public RunningGame(string folder, params string[] extraArgs)
     {
+        Directory.CreateDirectory(folder);
         DataFolder = Path.Combine(folder, "data");
-        layoutPath = Path.Combine(folder, "layout.jsonl");
+        layoutPath = Path.Combine(folder, $"layout-{Guid.NewGuid():N}.jsonl");
         shotPath = Path.Combine(folder, "shot.png");
         string dll = Path.Combine(AppContext.BaseDirectory, "quadrant.dll");
         Assert.True(File.Exists(dll), $"the game program was not built beside the tests: {dll}");
@@ -123,6 +124,25 @@ public sealed class RunningGame : IDisposable
         Focus();
         Xdotool("key", key);
         Thread.Sleep(InputPauseMs);
+    }
+
+    /// <summary>Moves the window on the desktop, as a player dragging its title bar would.</summary>
+    public void MoveWindow(int x, int y)
+    {
+        Xdotool("windowmove", "--sync", WindowId, x.ToString(), y.ToString());
+        Thread.Sleep(InputPauseMs);
+    }
+
+    /// <summary>The window's place on the desktop and its size, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = new Dictionary<string, int>();
+        foreach (string line in Xdotool("getwindowgeometry", "--shell", WindowId).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split('=');
+            if (parts.Length == 2 && int.TryParse(parts[1], out int v)) values[parts[0]] = v;
+        }
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
     /// <summary>Asks the game to end as the system does at shutdown and waits until it has.</summary>
