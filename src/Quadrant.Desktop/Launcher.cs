@@ -12,6 +12,9 @@ public static class Launcher
 
     public static int Run(string[] args)
     {
+        // "simulate" plays games headlessly: no window, so no display is needed.
+        if (args.Length > 0 && args[0] == "simulate")
+            return Quadrant.Simulation.SimulationCommand.Run(args[1..], Console.Out, Console.Error);
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
         {

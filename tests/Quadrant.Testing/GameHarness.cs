@@ -39,8 +39,10 @@ public sealed partial class GameHarness : IDisposable
             ScreenHeight = options.ScreenHeight,
         });
         Audio = (RecordingAudioBackend)World.Audio;
+        if (options.HelpSeen) MarkHelpSeen();
         StandInContent.Register(World.Resources);
-        QuadrantGame.Boot(World, options.Game, options.AdjustContent);
+        var game = options.Game.DataFolder == null ? options.Game with { DataFolder = DataDir } : options.Game;
+        QuadrantGame.Boot(World, game, options.AdjustContent);
         World.ProcessDestroys();
     }
 

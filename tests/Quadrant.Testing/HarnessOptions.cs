@@ -13,6 +13,12 @@ public sealed record HarnessOptions
     public int Seed { get; init; } = 12345;
     public bool SupportsCjk { get; init; } = true;
 
+    /// <summary>
+    /// True: the player has already seen every help popup and finished the hand tutorial (their flags are
+    /// set where absent), so games start straight away. False: a new player, who gets the first-time help.
+    /// </summary>
+    public bool HelpSeen { get; init; } = true;
+
     /// <summary>The run options the game is booted with (ad services, video length).</summary>
     public GameOptions Game { get; init; } = new();
     /// <summary>Runs after the shipped content is registered, before the scene is built: replace or remove files here.</summary>

@@ -19,14 +19,17 @@ public static class HeadlessBenchmarks
     {
         using var h = GameHarness.Start();
         h.Seconds(3);
-        var stats = FrameStats.Measure(Frames, () => h.World.Step(GameHarness.FrameTime));
-        Report(table, "idle game screen", stats);
+        Report(table, "main menu", FrameStats.Measure(Frames, () => h.World.Step(GameHarness.FrameTime)));
+        h.NewGame();
+        h.Seconds(3);
+        Report(table, "idle game screen", FrameStats.Measure(Frames, () => h.World.Step(GameHarness.FrameTime)));
     }
 
     /// <summary>Every 20 frames one row of the board is filled and cleared with the clearing animation.</summary>
     private static void Clearing(ResultTable table)
     {
         using var h = GameHarness.Start();
+        h.NewGame();
         h.Seconds(3);
         var grid = GamePlay.Instance.blockGrid;
         var sprite = GamePlay.Instance.BombSprite;

@@ -4,6 +4,10 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-if (!windowOnly) HeadlessBenchmarks.Run(table);
+if (!windowOnly)
+{
+    HeadlessBenchmarks.Run(table);
+    PlayBenchmarks.Run(table);
+}
 if (!headlessOnly) WindowBenchmarks.Run(table);
 table.Print(Console.Out);

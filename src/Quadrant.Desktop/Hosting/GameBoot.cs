@@ -19,8 +19,12 @@ public sealed class GameBoot
         Analytics = LocalAnalytics.Create(!options.NoAnalytics, dataFolder, log);
         booting = Task.Run(() =>
         {
+            // The pictures and sounds are made on every core first, so the scene's build only looks them up.
+            var sounds = Task.Run(Quadrant.Game.Content.Audio.SoundCatalog.MakeAll);
+            Quadrant.Game.Content.Art.ArtCatalog.DrawAll();
+            sounds.Wait();
             var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
-            QuadrantGame.Boot(world, options.Game);
+            QuadrantGame.Boot(world, options.Game with { DataFolder = dataFolder });
             return world;
         });
     }

@@ -70,6 +70,9 @@ public static class ApplicationScene
         stack.recueScreen = RescueLayout.Build(canvas);
         stack.gameOverScreen = GameOverLayout.Build(canvas);
         stack.quitConfirmGameScreen = QuitConfirmLayout.Build(canvas);
+        stack.statisticsScreen = StatisticsLayout.Build(canvas);
+        // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
+        Persistence.GameStatistics.Of(world);
 
         var music = new SceneObject(world, "Music", root);
         var mainMusic = Sound(world, "music-main");

@@ -2,7 +2,7 @@ namespace Quadrant.Game.App;
 
 /// <summary>
 /// Settings of a run that the host passes to the game (from the command line and the build's settings):
-/// which rewarded-video services are on and how long a video lasts.
+/// which rewarded-video services are on, how long a video lasts, and where the game keeps its own files.
 /// </summary>
 public sealed record GameOptions
 {
@@ -17,4 +17,7 @@ public sealed record GameOptions
 
     /// <summary>How long the ad-unit network takes to load a video.</summary>
     public float AdLoadSeconds { get; init; } = 1.5f;
+
+    /// <summary>The data folder, where the statistics file lives; none keeps the statistics for this run only.</summary>
+    public string? DataFolder { get; init; }
 }

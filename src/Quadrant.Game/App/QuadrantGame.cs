@@ -12,9 +12,11 @@ public static class QuadrantGame
     /// <summary>The options the running game was started with.</summary>
     public static GameOptions Options
     {
-        get => World.Current.ClassWide<Shared>().Options;
+        get => OptionsOf(World.Current);
         private set => World.Current.ClassWide<Shared>().Options = value;
     }
+
+    public static GameOptions OptionsOf(World world) => world.ClassWide<Shared>().Options;
 
     /// <param name="adjustContent">Runs after the shipped content is registered and before the scene is built (tests replace files here).</param>
     public static void Boot(World world, GameOptions? options = null, Action<ResourceLibrary>? adjustContent = null)

@@ -10,6 +10,8 @@ public static class GameContent
 {
     public static void Register(ResourceLibrary resources)
     {
+        Art.ArtCatalog.Register(resources);
+        Audio.SoundCatalog.Register(resources);
         EmbeddedTexts.Register(resources);
         ShapeLists.Register(resources);
         UIThemeManager.RegisterAssets(resources);

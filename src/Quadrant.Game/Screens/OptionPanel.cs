@@ -4,7 +4,7 @@ using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;
 
-/// <summary>The row of option buttons on the main menu: settings, language, messages, rate, share.</summary>
+/// <summary>The row of option buttons on the main menu: settings, language, statistics, messages, rate, share.</summary>
 public sealed class OptionPanel : Component
 {
     public void OnSettingsButtonPressed()
@@ -21,6 +21,13 @@ public sealed class OptionPanel : Component
         AudioManager.Instance.PlayButtonClickSound();
         StackManager.Instance.selectLanguageScreen.Activate();
         World.AppEvents.LogAppEvent("LanguageButtonClick");
+    }
+
+    public void OnStatisticsButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        AudioManager.Instance.PlayButtonClickSound();
+        StackManager.Instance.statisticsScreen.Activate();
     }
 
     public void OnMessagesButtonPressed()

@@ -8,6 +8,16 @@ public static class ScreenTemplates
 {
     public static void Register(ResourceLibrary resources)
     {
-        resources.RegisterTemplate(StackManager.TemplateFolder + "/" + GamePlayTemplate.Name, GamePlayTemplate.Template);
+        Register(resources, GamePlayTemplate.Template);
+        Register(resources, HelpClassicTemplate.Template);
+        Register(resources, HelpPopupTemplates.Classic);
+        Register(resources, HelpPopupTemplates.Timed);
+        Register(resources, HelpPopupTemplates.Blast);
+        Register(resources, HelpPopupTemplates.Advance);
+    }
+
+    private static void Register(ResourceLibrary resources, Engine.Template template)
+    {
+        resources.RegisterTemplate(StackManager.TemplateFolder + "/" + template.Name, template);
     }
 }

@@ -28,6 +28,7 @@ public sealed class StackManager : Singleton<StackManager>
     public SceneObject recueScreen = null!;
     public SceneObject gameOverScreen = null!;
     public SceneObject quitConfirmGameScreen = null!;
+    public SceneObject statisticsScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -89,6 +90,7 @@ public sealed class StackManager : Singleton<StackManager>
                 break;
             case "Paused": pauseSceen.Deactivate(); break;
             case "SelectLanguage": selectLanguageScreen.Deactivate(); break;
+            case "Statistics": statisticsScreen.Deactivate(); break;
         }
     }
 

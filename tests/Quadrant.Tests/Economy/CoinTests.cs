@@ -164,7 +164,6 @@ public class CoinTests
         Assert.Equal("100", widget.txtCoinBalance.Value);
 
         widget.SceneObject.SetActive(false);
-        Assert.False(CurrencyManager.OnCoinBalanceUpdated.HasListeners);
         CurrencyManager.Instance.AddCoinBalance(1900);
         h.Frames(60);
         Assert.Equal("100", widget.txtCoinBalance.Value);

@@ -9,7 +9,7 @@ namespace Quadrant.Tests.Screens;
 public class LayoutTests
 {
     private static readonly string[] Screens =
-        ["MainScreen", "SelectMode", "Settings", "SelectLanguage", "SelectTheme", "Paused", "Rescue", "GameOver", "Quit-Confirm-Game"];
+        ["MainScreen", "SelectMode", "Settings", "SelectLanguage", "SelectTheme", "Paused", "Rescue", "GameOver", "Quit-Confirm-Game", "Statistics"];
 
     [Theory]
     [InlineData(540, 960)]
@@ -20,6 +20,8 @@ public class LayoutTests
     {
         using var h = GameHarness.Start(new HarnessOptions { ScreenWidth = width, ScreenHeight = height });
         h.Frames(1);
+        // A game on record, so the statistics screen lays out its numbers and chart rather than its note.
+        h.RecordGameEnd(GameMode.CLASSIC, 1200);
         float halfHeight = CameraView.HalfHeight, halfWidth = halfHeight * width / height;
         const float eps = 1e-3f;
 

@@ -8,6 +8,7 @@ public class MenuFrameAllocationTests
     [InlineData("MainScreen")]
     [InlineData("SelectLanguage")]
     [InlineData("SelectMode")]
+    [InlineData("Statistics")]
     public void A_menu_at_rest_allocates_nothing_per_frame(string screen)
     {
         using var h = GameHarness.Start();

@@ -19,6 +19,7 @@ public class MenuScreenTests
     [InlineData("MainScreen", "btn-play", "", true, "MainScreen,SelectMode")]
     [InlineData("MainScreen", "btn-settings", "SettingsButtonClick", true, "MainScreen,Settings")]
     [InlineData("MainScreen", "btn-language", "LanguageButtonClick", true, "MainScreen,SelectLanguage")]
+    [InlineData("MainScreen", "btn-stats", "", true, "MainScreen,Statistics")]
     [InlineData("MainScreen", "btn-messages", "MessagesButtonClick", true, "MainScreen")]
     [InlineData("MainScreen", "btn-leaderboard", "LeaderboardButtonClick", true, "MainScreen")]
     [InlineData("MainScreen", "btn-share", "", true, "MainScreen")]
@@ -31,6 +32,8 @@ public class MenuScreenTests
     [InlineData("SelectTheme", "btn-close", "", true, "MainScreen")]
     [InlineData("SelectTheme", "btn-done", "", true, "MainScreen")]
     [InlineData("Quit-Confirm-Game", "btn-stay", "", true, "MainScreen")]
+    [InlineData("Statistics", "btn-close", "", true, "MainScreen")]
+    [InlineData("Statistics", "btn-stats-blast", "", true, "MainScreen,Statistics")]
     public void Each_menu_button_clicks_opens_and_reports_as_its_row_says(string screen, string button, string events, bool click, string stackAfter)
     {
         using var h = StartWithClick();

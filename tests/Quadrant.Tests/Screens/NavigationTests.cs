@@ -27,6 +27,7 @@ public class NavigationTests
     [InlineData("Settings", "MainScreen", "MainScreen")]
     [InlineData("SelectLanguage", "MainScreen", "MainScreen")]
     [InlineData("SelectTheme", "MainScreen", "MainScreen")]
+    [InlineData("Statistics", "MainScreen", "MainScreen")]
     [InlineData("play", "GamePlay,Paused", "Paused")]
     [InlineData("play,Paused", "GamePlay", "GamePlay")]
     [InlineData("play,GameOver", "GamePlay,MainScreen", "MainScreen")]

@@ -22,6 +22,9 @@ public sealed partial class GamePlay
     private readonly List<int> placedColumns = new(8);
     private readonly List<int> testedBoxes = new(4);
 
+    /// <summary>What the board checks of this game have cleared, for the statistics at its end.</summary>
+    public ClearCounts clearedThisGame;
+
     public void CheckBoardStatus()
     {
         var placed = TakePlacedCells();
@@ -52,6 +55,7 @@ public sealed partial class GamePlay
                 if (GetEntire3x3Grid(row, column) is { } grid) breakingBoxes.Add(grid);
             }
 
+        clearedThisGame = clearedThisGame.Add(breakingRows.Count, breakingColumns.Count, breakingBoxes.Count);
         if (breakingRows.Count + breakingColumns.Count + breakingBoxes.Count > 0)
             StartRoutine(BreakAllCompletedLinesIncludingGrids(breakingRows, breakingColumns, breakingBoxes, p));
         else

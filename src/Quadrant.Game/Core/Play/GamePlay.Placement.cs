@@ -3,6 +3,7 @@ using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Screens.Help;
 using Quadrant.Game.Services.Audio;
 
 namespace Quadrant.Game.Core.Play;
@@ -37,6 +38,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         World.Tweens.Cancel(element);
         element.LocalScale = new Vector3(GameBoardGenerator.Instance.BlockSize);
         FollowPointer(e.Position);
+        // The touch that ends the tutorial picks the shape up as well; the tutorial lets go of the shape first.
+        if (isHelpOnScreen) GetComponent<InGameHelp>()?.StopHelp();
         Lift(shape, true);
         AudioManager.Instance.PlaySound(blockSelectSound);
     }

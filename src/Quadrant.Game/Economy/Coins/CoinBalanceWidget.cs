@@ -2,6 +2,7 @@ using System.Numerics;
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Economy.Coins;
 
@@ -25,14 +26,16 @@ public static class CoinBalanceWidget
             var root = new SceneObject(world, ObjectName);
             root.SetSize(Width, Height);
             root.LocalPosition = new Vector3(x, y, 0);
-            UiBuilder.Image(root, "Shadow", "shadow", new Color(0, 0, 0, 0.12f), 0, -3, Width + 12, Height + 12);
-            UiBuilder.AddImage(root, "panel", PillColor);
+            UiBuilder.Image(root, "Shadow", "shadow", new Color(0, 0, 0, 0.12f), 0, -3, Width + 12, Height + 12).Themed(ThemeTags.PopupShadow);
+            // The pill is a child after the shadow: children draw over their parent and earlier siblings.
+            UiBuilder.Image(root, "Pill", "panel", PillColor, 0, 0, Width, Height).Themed(ThemeTags.PopupPanel);
             var coin = UiBuilder.Image(root, "Coin", "coin", CoinColor, -Width / 2 + Height / 2, 0, Height - 16, Height - 16);
             coin.PreserveAspect = true;
             // The coin picture has its own colours; the gold tint is for the plain stand-in only.
             if (coin.Sprite != null) coin.Color = Color.White;
+            coin.Themed(ThemeTags.CoinIcon);
             var label = UiBuilder.Label(root, "Amount", "", 32, LabelColor, Height / 2 - 8, 0, Width - Height - 12, Height - 12,
-                TextAlign.Left, FontStyle.Bold);
+                TextAlign.Left, FontStyle.Bold).Themed(ThemeTags.PopupText);
             made = root.AddComponent<CoinBalance>();
             made.txtCoinBalance = label;
             return root;

@@ -20,6 +20,7 @@ public static class MainMenuLayout
         var menu = screen.AddComponent<MainScreen>();
         var content = UiBuilder.Node(screen, "Content", 0, 0, 720, 1280);
 
+        Economy.Coins.CoinBalanceWidget.Build(content, 230, 580);
         BuildLogo(UiBuilder.Node(content, "Logo", 0, 360, 220, 220));
         UiBuilder.Label(content, "txt-title", "Quadrant", 100, Color.White, 0, 168, 660, 124, style: FontStyle.Bold).Themed(ThemeTags.TitleText);
         UiBuilder.Label(content, "txt-tagline", "", 30, Color.White, 0, 88, 600, 48).Themed(ThemeTags.SubtitleText).Localized("txt-tagline");
@@ -32,16 +33,17 @@ public static class MainMenuLayout
         [
             ("btn-settings", "icon-settings", panel.OnSettingsButtonPressed),
             ("btn-language", "icon-language", panel.OnSelectLanguageButtonPressed),
+            ("btn-stats", "icon-stats", panel.OnStatisticsButtonPressed),
             ("btn-messages", "icon-messages", panel.OnMessagesButtonPressed),
             ("btn-leaderboard", "icon-leaderboard", panel.OnRateButtonPressed),
             ("btn-share", "icon-share", panel.OnShareButtonPressed),
             ("btn-rate", "icon-rate", panel.OnRealRateButtonPressed),
         ];
-        const float step = 110;
+        const float step = 96, size = 82;
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = (i - (buttons.Length - 1) / 2f) * step;
-            ScreenWidgets.RoundButton(options, buttons[i].Name, x, 0, 90, buttons[i].Icon, ThemeTags.RoundButton, ThemeTags.RoundButtonIcon, buttons[i].OnClick);
+            ScreenWidgets.RoundButton(options, buttons[i].Name, x, 0, size, buttons[i].Icon, ThemeTags.RoundButton, ThemeTags.RoundButtonIcon, buttons[i].OnClick);
         }
 
         var keys = UiBuilder.Label(content, "txt-keys-help", "", 24, Color.White, 0, -540, 620, 70).Themed(ThemeTags.SubtitleText).Localized("txt-keys-help");

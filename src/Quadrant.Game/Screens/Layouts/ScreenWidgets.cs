@@ -21,9 +21,19 @@ public static class ScreenWidgets
     /// A modal screen: a dimming layer over everything below (it also takes the taps), and a rounded window
     /// with a soft shadow and a title. The screen starts hidden.
     /// </summary>
-    public static PopupParts Popup(SceneObject canvas, string name, float width, float height, string? titleTag, float y = 0)
+    public static PopupParts Popup(SceneObject canvas, string name, float width, float height, string? titleTag, float y = 0) =>
+        Popup(UiBuilder.Fill(canvas, name), width, height, titleTag, y);
+
+    /// <summary>The same modal screen as the root of a screen template, which the screen stack places under the canvas.</summary>
+    public static PopupParts Popup(World world, string name, float width, float height, string? titleTag, float y = 0)
     {
-        var screen = UiBuilder.Fill(canvas, name);
+        var screen = new SceneObject(world, name);
+        screen.Stretch();
+        return Popup(screen, width, height, titleTag, y);
+    }
+
+    private static PopupParts Popup(SceneObject screen, float width, float height, string? titleTag, float y)
+    {
 
         var dim = UiBuilder.Fill(screen, "BlackLay");
         var dimImage = UiBuilder.AddImage(dim, null, Color.White, raycast: true).Themed(ThemeTags.PopupDim);
@@ -111,7 +121,8 @@ public static class ScreenWidgets
     public static Button RoundButton(SceneObject parent, string name, float x, float y, float size, string icon,
         string faceTag, string iconTag, Action? onClick)
     {
-        UiBuilder.Image(parent, "Shadow", "shadow", Color.White, x, y - 6, size + 22, size + 22).Themed(ThemeTags.ButtonShadow);
+        // A round button casts a round shadow: a disc a little larger, just below it.
+        UiBuilder.Image(parent, "Shadow", "circle", Color.White, x, y - 5, size + 4, size + 4).Themed(ThemeTags.ButtonShadow);
         var button = UiBuilder.Button(parent, name, "circle", Color.White, x, y, size, size);
         button.GetComponent<Image>()!.Themed(faceTag);
         UiBuilder.Icon(button.SceneObject, icon, Color.White, size * 0.48f).Themed(iconTag);

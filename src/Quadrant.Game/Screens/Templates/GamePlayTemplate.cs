@@ -46,7 +46,7 @@ public static class GamePlayTemplate
         root.AddComponent<GameProgressManager>();
 
         var content = UiBuilder.Node(root, "Game-Content", 0, BoardY, 510, 510);
-        UiBuilder.Image(content, "Shadow", "shadow", new Color(0, 0, 0, 0.18f), 0, -6, 560, 560).Themed(ThemeTags.GameplayBoardShadow);
+        UiBuilder.Image(content, "Shadow", "shadow", new Color(0, 0, 0, 0.18f), 0, -10, 534, 534).Themed(ThemeTags.GameplayBoardShadow);
         UiBuilder.Image(content, "Frame", "panel", new Color(1, 1, 1, 0.96f), 0, 0, 510, 510, raycast: true).Themed(ThemeTags.GameplayBoardFrame);
         var board = UiBuilder.Node(content, "BoardContent", 0, 0, 488, 488);
 

@@ -79,6 +79,12 @@ public static class ThemeTags
     public const string GameplayAlertPanel = "gameplay-alert-panel";
     public const string GameplayAlertText = "gameplay-alert-text";
 
+    // The statistics screen.
+    public const string StatsTrack = "stats-track";
+    public const string StatsGuide = "stats-guide";
+    public const string StatsBaseline = "stats-baseline";
+    public const string StatsTabRing = "stats-tab-ring";
+
     /// <summary>Every tag, for checking that each theme defines them all.</summary>
     public static readonly string[] All =
     [
@@ -92,5 +98,6 @@ public static class ThemeTags
         ScoreValue, BestValue, CoinIcon, RewardText, PriceText,
         GameplayShapeBg, GameplayBoardFrame, GameplayBoardShadow, GameplayScoreText, GameplayBestText,
         GameplayButton, GameplayIcon, GameplayTimerTrack, GameplayTimerFill, GameplayAlertPanel, GameplayAlertText,
+        StatsTrack, StatsGuide, StatsBaseline, StatsTabRing,
     ];
 }

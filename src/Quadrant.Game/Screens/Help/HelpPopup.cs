@@ -1,0 +1,23 @@
+using Quadrant.Engine;
+using Quadrant.Game.Core.Play;
+using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Input;
+
+namespace Quadrant.Game.Screens.Help;
+
+/// <summary>A mode's help popup: its close buttons, and the news that it has closed.</summary>
+public sealed class HelpPopup : Component
+{
+    public void OnCloseButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        AudioManager.Instance.PlayButtonClickSound();
+        SceneObject.Deactivate();
+    }
+
+    // Whenever the popup goes away, the game may go on: the timer runs again and the tutorial may follow.
+    protected override void OnDisabled()
+    {
+        if (GamePlay.Exists) GamePlay.Instance.OnHelpPopupClosed();
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Quadrant.Engine;
+using Quadrant.Engine.Platform;
+using Quadrant.Engine.UI;
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Board;
+using Quadrant.Game.Core.Play;
+using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Economy.Coins;
+using Quadrant.Game.Persistence;
+using Quadrant.Game.Screens;
+
+namespace Quadrant.Simulation;
+
+/// <summary>
+/// Plays whole games through the real game, headlessly, on the game's own clock: moves are dragged
+/// through the pointer path as a player's are; a rescue offer is taken with coins when the balance
+/// covers it and declined otherwise. One world serves every game of a run, seeded, so a run repeats.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Game time per step. Every wait and tween of the game ends in the first step after it.</summary>
+    public const float StepTime = 1f / 30f;
+
+    private const int MaxMovesPerGame = 5000;
+    private const double MaxSecondsPerGame = 4 * 3600;
+
+    private readonly World world;
+    private readonly GreedyPlayer player = new();
+    private readonly BoardModel board = new();
+    private readonly List<IReadOnlyList<(int Row, int Column)>?> offered = [];
+
+    public AutoPlayer(int seed)
+    {
+        var prefs = new MemoryPreferences();
+        // A player who has seen every help popup and the tutorial.
+        foreach (var mode in Enum.GetValues<GameMode>()) prefs.SetInt(PreferenceKeys.IsHelpShown(mode), 1);
+        prefs.SetInt(PreferenceKeys.IsBasicHelpShown, 1);
+        world = new World(new WorldServices
+        {
+            Preferences = prefs,
+            Log = new MemoryLog(),
+            RandomSeed = seed,
+            AppEvents = new LogAnalytics(new MemoryLog()),
+            DesignEvents = new LogAnalytics(new MemoryLog()),
+        });
+        QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false });
+        Step(2);
+    }
+
+    public readonly record struct GameResult(int Score, int Moves, int Rescues);
+
+    public GameResult PlayOne(GameMode mode)
+    {
+        world.MakeCurrent();
+        StartGame(mode);
+        int moves = 0, rescues = 0, score = 0;
+        double end = world.Clock.Time + MaxSecondsPerGame;
+        while (world.Clock.Time < end)
+        {
+            var stack = StackManager.Instance;
+            if (!stack.gamePlayScreen.IsAlive() || stack.gameOverScreen.ActiveSelf) break;
+            score = ScoreManager.Instance.Score;
+            if (stack.recueScreen.ActiveSelf)
+            {
+                if (TakeRescue(stack.recueScreen)) rescues++;
+                continue;
+            }
+            if (!ReadyForMove() || moves >= MaxMovesPerGame) { Step(1); continue; }
+            ReadBoard();
+            var move = player.Choose(board, offered);
+            if (move == null) { Step(1); continue; }
+            if (Drop(move.Value)) moves++;
+        }
+        return new GameResult(score, moves, rescues);
+    }
+
+    private void StartGame(GameMode mode)
+    {
+        GameController.gameMode = mode;
+        var stack = StackManager.Instance;
+        foreach (var screen in new[] { stack.mainMenu, stack.selectModeScreen, stack.gameOverScreen })
+            if (screen.ActiveSelf) screen.Deactivate();
+        Step(1);
+        stack.ActivateGamePlay();
+        Step(1);
+    }
+
+    /// <summary>Coins when the balance covers the price, otherwise the game ends. Returns whether it rescued.</summary>
+    private bool TakeRescue(SceneObject screen)
+    {
+        WaitForInput();
+        bool coins = CurrencyManager.Instance.GetCoinBalance() >= 200;
+        var button = screen.FindDeep(coins ? "btn-coins" : "btn-close")?.GetComponent<Button>();
+        if (button == null) { Step(1); return false; }
+        Tap(button.SceneObject);
+        Step(2);
+        return coins && !screen.ActiveSelf;
+    }
+
+    /// <summary>Every container that holds a shape holds one that has settled and listed its cells, and nothing is held.</summary>
+    private bool ReadyForMove()
+    {
+        var game = GamePlay.Instance;
+        if (game.currentShape != null || !GateOpen) return false;
+        bool any = false;
+        foreach (var container in BlockShapeSpawner.Instance.ShapeContainers)
+        {
+            if (container.ChildCount == 0) continue;
+            var shape = container.GetChild(0);
+            var info = shape.GetComponent<ShapeInfo>();
+            if (info?.firstBlock == null || world.Tweens.IsTweening(shape)) return false;
+            any = true;
+        }
+        return any && !game.IsInvoking("CheckBoardStatus");
+    }
+
+    private void ReadBoard()
+    {
+        foreach (var cell in GamePlay.Instance.blockGrid)
+            if (cell.rowID is >= 0 and < BoardModel.Size && cell.columnID is >= 0 and < BoardModel.Size)
+                board[cell.rowID, cell.columnID] = cell.isFilled;
+        offered.Clear();
+        foreach (var container in BlockShapeSpawner.Instance.ShapeContainers)
+        {
+            var info = container.ChildCount > 0 ? container.GetChild(0).GetComponent<ShapeInfo>() : null;
+            if (info == null) { offered.Add(null); continue; }
+            var cells = new List<(int, int)>(info.ShapeBlocks.Count);
+            foreach (var c in info.ShapeBlocks) cells.Add((c.rowID + info.startOffsetX, c.columnID - info.startOffsetY));
+            offered.Add(cells);
+        }
+    }
+
+    /// <summary>Drags the container's shape so that its first cell lies over the anchor cell, and lets go there.</summary>
+    private bool Drop(GreedyPlayer.Move move)
+    {
+        var game = GamePlay.Instance;
+        int before = game.MoveCount;
+        var container = BlockShapeSpawner.Instance.ShapeContainers[move.Container];
+        var shape = container.GetChild(0).GetRequiredComponent<ShapeInfo>();
+        var target = game.blockGrid[move.AnchorRow * BoardModel.Size + move.AnchorColumn].SceneObject.WorldPosition;
+        float heldScale = container.WorldScale.X * GameBoardGenerator.Instance.BlockSize;
+        var finger = target - shape.firstBlock!.block.LocalPosition * heldScale - new Vector3(0, 1, 0);
+        var from = Screen(shape.SceneObject.WorldRect.Center);
+        var to = world.Camera.WorldToScreen(finger);
+        world.Input.PointerDown(from);
+        Step(1);
+        world.Input.PointerMove(Vector2.Lerp(from, to, 0.5f));
+        Step(1);
+        world.Input.PointerMove(to);
+        Step(1);
+        world.Input.PointerUp(to);
+        Step(1);
+        return game.MoveCount > before;
+    }
+
+    private void Tap(SceneObject target)
+    {
+        var p = Screen(target.WorldRect.Center);
+        world.Input.PointerDown(p);
+        Step(1);
+        world.Input.PointerUp(p);
+        Step(1);
+    }
+
+    private void WaitForInput()
+    {
+        for (int i = 0; i < 120 && !GateOpen; i++) Step(1);
+    }
+
+    /// <summary>Whether the input gate is open, read without asking it (asking would close it).</summary>
+    private static bool GateOpen => Game.Services.Input.InputManager.isTouchAvailable;
+
+    private Vector2 Screen(Vector2 world2) => world.Camera.WorldToScreen(new Vector3(world2, 0));
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) world.Step(StepTime);
+    }
+}

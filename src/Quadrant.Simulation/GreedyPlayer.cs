@@ -1,0 +1,49 @@
+namespace Quadrant.Simulation;
+
+/// <summary>
+/// Chooses a move the greedy way: every offered shape at every anchor; the move that clears the most
+/// lines wins, and among equals the one that leaves the board most open (most empty cells, then the
+/// most room for the common small shapes). Ties go to the earliest container and anchor, so the same
+/// game always gets the same moves.
+/// </summary>
+public sealed class GreedyPlayer
+{
+    private static readonly (int, int)[][] Probes =
+    [
+        [(0, 0), (0, 1), (1, 0), (1, 1)],
+        [(0, 0), (0, 1), (0, 2)],
+        [(0, 0), (1, 0), (2, 0)],
+    ];
+
+    private readonly BoardModel trial = new();
+
+    public readonly record struct Move(int Container, int AnchorRow, int AnchorColumn, int Lines);
+
+    /// <summary>The best move, or none when no offered shape fits anywhere.</summary>
+    public Move? Choose(BoardModel board, IReadOnlyList<IReadOnlyList<(int Row, int Column)>?> offered)
+    {
+        Move? best = null;
+        long bestValue = long.MinValue;
+        for (int k = 0; k < offered.Count; k++)
+        {
+            var cells = offered[k];
+            if (cells == null) continue;
+            for (int r = 0; r < BoardModel.Size; r++)
+                for (int c = 0; c < BoardModel.Size; c++)
+                {
+                    if (!board.Fits(cells, r, c)) continue;
+                    trial.CopyFrom(board);
+                    int lines = trial.Place(cells, r, c);
+                    long openness = 0;
+                    foreach (var probe in Probes) openness += trial.Placements(probe);
+                    long value = lines * 1_000_000L + trial.EmptyCells * 1_000L + openness;
+                    if (value > bestValue)
+                    {
+                        bestValue = value;
+                        best = new Move(k, r, c, lines);
+                    }
+                }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quadrant.Game.App;
+
+namespace Quadrant.Simulation;
+
+/// <summary><c>quadrant simulate --mode MODE --games N --seed S</c>: plays games automatically and prints their figures.</summary>
+public static class SimulationCommand
+{
+    public const string Usage =
+        """
+        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S]
+
+          --mode MODE   classic, timed, blast, advance, challenge or all (default classic)
+          --games N     games per mode (default 100)
+          --seed S      seed of the run; the same seed plays the same games (default 1)
+        """;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var modes = new List<GameMode> { GameMode.CLASSIC };
+        int games = 100, seed = 1;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string Next() => i + 1 < args.Count ? args[++i] : "";
+            switch (args[i])
+            {
+                case "--mode":
+                    string m = Next().ToUpperInvariant();
+                    if (m == "ALL") modes = [.. Enum.GetValues<GameMode>()];
+                    else if (GameModeExtensions.TryParse(m, out var mode)) modes = [mode];
+                    else return Fail(errors, $"unknown mode '{m.ToLowerInvariant()}'");
+                    break;
+                case "--games":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out games) || games < 1)
+                        return Fail(errors, "--games expects a whole number of at least 1");
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
+                        return Fail(errors, "--seed expects a whole number");
+                    break;
+                case "--help" or "-h":
+                    output.WriteLine(Usage);
+                    return 0;
+                default:
+                    return Fail(errors, $"unknown option '{args[i]}'");
+            }
+        }
+
+        var report = new SimulationReport();
+        var progress = new ProgressBar(errors, games * modes.Count);
+        foreach (var mode in modes)
+        {
+            var player = new AutoPlayer(seed);
+            for (int g = 0; g < games; g++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                var result = player.PlayOne(mode);
+                report.Add(mode, result, Stopwatch.GetElapsedTime(t0).TotalSeconds);
+                progress.Advance();
+            }
+        }
+        progress.Done();
+        report.Print(output);
+        return 0;
+    }
+
+    private static int Fail(TextWriter errors, string message)
+    {
+        errors.WriteLine("quadrant simulate: " + message);
+        errors.WriteLine(Usage);
+        return 2;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Quadrant.Game.App;
+
+namespace Quadrant.Simulation;
+
+/// <summary>The figures of a run, per mode: score mean, median and best, moves per game, games per second.</summary>
+public sealed class SimulationReport
+{
+    private readonly Dictionary<GameMode, List<AutoPlayer.GameResult>> games = [];
+    private readonly Dictionary<GameMode, double> seconds = [];
+
+    public void Add(GameMode mode, AutoPlayer.GameResult result, double elapsedSeconds)
+    {
+        if (!games.TryGetValue(mode, out var list)) games[mode] = list = [];
+        list.Add(result);
+        seconds[mode] = seconds.GetValueOrDefault(mode) + elapsedSeconds;
+    }
+
+    public IReadOnlyList<AutoPlayer.GameResult> Games(GameMode mode) => games.TryGetValue(mode, out var l) ? l : [];
+
+    public static double Median(IReadOnlyList<int> values)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.OrderBy(v => v).ToArray();
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + (double)sorted[mid]) / 2;
+    }
+
+    public double GamesPerSecond(GameMode mode) =>
+        seconds.GetValueOrDefault(mode) > 0 ? Games(mode).Count / seconds[mode] : 0;
+
+    public void Print(TextWriter output)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        output.WriteLine("| mode      | games | mean score | median | best   | moves/game | rescues | games/s |");
+        output.WriteLine("|-----------|-------|------------|--------|--------|------------|---------|---------|");
+        foreach (var (mode, list) in games.OrderBy(g => g.Key))
+        {
+            var scores = list.Select(g => g.Score).ToList();
+            output.WriteLine(string.Format(inv, "| {0,-9} | {1,5} | {2,10:0.0} | {3,6:0.#} | {4,6} | {5,10:0.0} | {6,7} | {7,7:0.0} |",
+                mode.Name(), list.Count, scores.Average(), Median(scores), scores.Max(), list.Average(g => g.Moves),
+                list.Sum(g => g.Rescues), GamesPerSecond(mode)));
+        }
+    }
+}
