@@ -18,10 +18,10 @@ public sealed class LayoutDump(string path, ILog log)
 {
     private const float Interval = 1f;
 
-    /// <summary>Named parts listed besides every active button: the screens, the board and the shape containers.</summary>
+    /// <summary>Named parts listed besides every active button: the screens, the hand tutorial, the board and the shape containers.</summary>
     private static readonly HashSet<string> Named = new(StringComparer.Ordinal)
     {
-        "MainScreen", "SelectMode", "GamePlay", "Paused", "GameOver", "BoardContent",
+        "MainScreen", "SelectMode", "GamePlay", "Paused", "GameOver", "Help-Classic", "BoardContent",
         "ShapeContainer-0", "ShapeContainer-1", "ShapeContainer-2",
     };
 
