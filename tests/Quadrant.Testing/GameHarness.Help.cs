@@ -8,8 +8,6 @@ namespace Quadrant.Testing;
 /// <summary>The first-time help: its flags, the mode popups and the hand tutorial over the gameplay screen.</summary>
 public sealed partial class GameHarness
 {
-    private static readonly GameMode[] AllModes = [GameMode.CLASSIC, GameMode.TIMED, GameMode.BLAST, GameMode.ADVANCE, GameMode.CHALLENGE];
-
     /// <summary>The hand tutorial overlay on the gameplay screen, or none.</summary>
     public SceneObject? TutorialOverlay
     {
@@ -33,7 +31,8 @@ public sealed partial class GameHarness
 
     private void MarkHelpSeen()
     {
-        foreach (var mode in AllModes)
+        // Only the modes that have a help of their own have a key: the store holds nothing the game would not write.
+        foreach (var mode in PreferenceKeys.HelpModes)
         {
             var key = PreferenceKeys.IsHelpShown(mode);
             if (!Preferences.HasKey(key)) Preferences.SetInt(key, 1);

@@ -33,6 +33,9 @@ public sealed class FilePreferences : IPreferences
 
     public string FilePath { get; }
 
+    /// <summary>Every key with its value, for tools and tests that look over the whole store.</summary>
+    public IReadOnlyDictionary<string, PreferenceValue> Entries => values.Entries;
+
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
     public bool HasKey(string key) => values.HasKey(key);

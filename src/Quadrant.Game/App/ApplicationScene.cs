@@ -61,6 +61,10 @@ public static class ApplicationScene
         managers.AddComponent<UIThemeManager>();
 
         var stack = managers.AddComponent<StackManager>();
+        var focus = events.AddComponent<KeyboardFocus>();
+        focus.Scope = stack;
+        focus.Ring = FocusRing.Create(root);
+        foreach (var edge in focus.Ring.Edges) edge.SceneObject.AddComponent<UIImageColor>().UIColorTag = ThemeTags.PopupAccent;
         stack.mainMenu = MainMenuLayout.Build(canvas);
         stack.selectModeScreen = SelectModeLayout.Build(canvas);
         stack.settingsScreen = SettingsLayout.Build(canvas);

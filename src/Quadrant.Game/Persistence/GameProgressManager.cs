@@ -1,11 +1,204 @@
+using System.Globalization;
+using System.Text;
+using System.Xml.Linq;
+using Quadrant.Engine.Platform;
 using Quadrant.Game.App;
+using Quadrant.Game.Content;
+using Quadrant.Game.Core.Board;
+using Quadrant.Game.Core.Play;
+using Quadrant.Game.Core.Shapes;
 
 namespace Quadrant.Game.Persistence;
 
-/// <summary>Saves the running game when the application goes to the background, and loads it back.</summary>
+/// <summary>
+/// Saves the running game as an XML document under the mode's session key whenever the application goes
+/// to the background, and loads it back when the next gameplay screen of the mode starts. A document is
+/// loaded whole or not at all: anything unreadable or incomplete starts a fresh game.
+/// </summary>
 public sealed class GameProgressManager : Singleton<GameProgressManager>
 {
-    public PreviousSessionData? GetPreviousSessionData() => null;
+    public const string TemplateName = "BoardTemplate";
+
+    /// <summary>No real game comes near this; a larger stored text is refused unread, like a damaged one.</summary>
+    public const int MaxDocumentBytes = 1 << 20;
+
+    private const string FirstTime = "firsttime";
+    private const string SecondTime = "secondtime";
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (pause) SaveGame();
+    }
+
+    public void SaveGame()
+    {
+        var template = World.Resources.LoadText(TemplateName);
+        var doc = template == null ? null : SafeXml.Parse(template, out _);
+        var root = doc?.Root;
+        if (root == null)
+        {
+            World.Log.Error("the saved-game template is missing or unreadable; the game was not saved");
+            return;
+        }
+        var modeName = root.Element("ModeName");
+        var blockData = root.Element("BlockData");
+        var shapeInfo = root.Element("ShapeInfo");
+        var score = root.Element("Score");
+        var rescues = root.Element("TotalRescueDone");
+        var freeRescues = root.Element("TotalFreeRescueDone");
+        var bombs = root.Element("PlacedBombs");
+        var time = root.Element("RemainingTime");
+        var moves = root.Element("MovesCount");
+        if (modeName == null || blockData == null || shapeInfo == null || score == null || rescues == null
+            || freeRescues == null || bombs == null || time == null || moves == null)
+        {
+            World.Log.Error("the saved-game template lacks one of its elements; the game was not saved");
+            return;
+        }
+
+        var mode = GameController.gameMode;
+        var game = GamePlay.Instance;
+        var generator = GameBoardGenerator.Instance;
+        var grid = game.blockGrid;
+
+        modeName.Value = mode.Name();
+        var row = new StringBuilder();
+        for (int r = 0; r < generator.TotalRows; r++)
+        {
+            row.Clear();
+            for (int c = 0; c < generator.TotalColumns; c++)
+            {
+                int index = r * generator.TotalColumns + c;
+                int id = index < grid.Count ? grid[index].blockID : -1;
+                row.Append(Number(id)).Append(',');
+            }
+            if (row.Length > 0) row.Length--;
+            blockData.Add(CreateXElement("Row", row.ToString()));
+        }
+        shapeInfo.Value = BlockShapeSpawner.Instance.GetAllOnBoardShapeNames();
+        score.Value = Number(ScoreManager.Instance.GetScore());
+        rescues.Value = Number(game.TotalRescueDone);
+        freeRescues.Value = Number(game.TotalFreeRescueDone);
+        if (mode.HasBombs())
+            foreach (var cell in grid)
+                if (cell.isBomb) bombs.Add(CreateBombElement(cell.rowID, cell.columnID, cell.bombCounter));
+        if (mode.HasTimer()) time.Value = Number(game.timeSlider.GetRemainingTime());
+        moves.Value = Number(game.MoveCount);
+
+        World.Preferences.SetString(PreferenceKeys.GameProgress(mode), doc!.ToString(SaveOptions.DisableFormatting));
+    }
+
+    public XElement CreateXElement(string elementName, string value) => new(elementName, value);
+
+    public XElement CreateBombElement(int rowID, int columnID, int bombCounter) =>
+        new("Bomb",
+            new XAttribute("rowID", Number(rowID)),
+            new XAttribute("columnID", Number(columnID)),
+            new XAttribute("bombCounter", Number(bombCounter)));
+
+    /// <summary>
+    /// The saved game of the current mode, or none. The first call on a new installation empties every
+    /// mode's saved game instead (sessions of old versions are not continued) and returns none.
+    /// </summary>
+    public PreviousSessionData? GetPreviousSessionData()
+    {
+        var prefs = World.Preferences;
+        if (prefs.GetString(PreferenceKeys.Version35, "").Length == 0) prefs.SetString(PreferenceKeys.Version35, FirstTime);
+        if (prefs.GetString(PreferenceKeys.Version35, "") == FirstTime)
+        {
+            foreach (var mode in PreferenceKeys.FirstRunClearingOrder) prefs.SetString(PreferenceKeys.GameProgress(mode), "");
+            prefs.SetString(PreferenceKeys.Version35, SecondTime);
+            return null;
+        }
+
+        string text = prefs.GetString(PreferenceKeys.GameProgress(GameController.gameMode), "");
+        if (text.Length == 0) return null;
+        var data = Read(text, out string? problem);
+        if (data == null) World.Log.Warning("the saved " + GameController.gameMode.Name() + " game cannot be continued (" + problem + "); a new game starts");
+        return data;
+    }
+
+    public PlacedBomb ConverToPlacedBombInfo(XElement ele) =>
+        new(Extentions.TryParseInt(ele.Attribute("rowID")?.Value, 0),
+            Extentions.TryParseInt(ele.Attribute("columnID")?.Value, 0),
+            Extentions.TryParseInt(ele.Attribute("bombCounter")?.Value, 0));
 
     public void ClearProgress() => World.Preferences.DeleteKey(PreferenceKeys.GameProgress(GameController.gameMode));
+
+    /// <summary>The whole record, or none with the reason: the load takes everything or nothing.</summary>
+    private PreviousSessionData? Read(string text, out string? problem)
+    {
+        if (text.Length > MaxDocumentBytes || Encoding.UTF8.GetByteCount(text) > MaxDocumentBytes)
+        {
+            problem = "it is larger than " + MaxDocumentBytes + " bytes";
+            return null;
+        }
+        var root = SafeXml.Parse(text, out problem)?.Root;
+        if (root == null) return null;
+
+        var data = new PreviousSessionData();
+        var modeName = root.Element("ModeName");
+        if (modeName == null) return Missing("ModeName", out problem);
+        if (!GameModeExtensions.TryParse(modeName.Value, out data.currentMode))
+        {
+            problem = "no game mode is called '" + modeName.Value + "'";
+            return null;
+        }
+
+        var blockData = root.Element("BlockData");
+        if (blockData != null)
+            foreach (var row in blockData.Elements("Row")) data.blockGridInfo.Add(row.Value);
+
+        var shapeInfo = root.Element("ShapeInfo");
+        if (shapeInfo == null) return Missing("ShapeInfo", out problem);
+        data.shapeInfo = shapeInfo.Value;
+
+        var score = root.Element("Score");
+        if (score == null) return Missing("Score", out problem);
+        data.score = Extentions.TryParseInt(score.Value, 0);
+        var rescues = root.Element("TotalRescueDone");
+        if (rescues == null) return Missing("TotalRescueDone", out problem);
+        data.totalRescueDone = Extentions.TryParseInt(rescues.Value, 0);
+        var freeRescues = root.Element("TotalFreeRescueDone");
+        if (freeRescues == null) return Missing("TotalFreeRescueDone", out problem);
+        data.totalFreeRescueDone = Extentions.TryParseInt(freeRescues.Value, 0);
+
+        var mode = GameController.gameMode;
+        if (mode.HasBombs())
+        {
+            var bombs = root.Element("PlacedBombs");
+            if (bombs != null)
+            {
+                foreach (var bomb in bombs.Elements("Bomb"))
+                {
+                    if (bomb.Attribute("rowID") == null || bomb.Attribute("columnID") == null || bomb.Attribute("bombCounter") == null)
+                    {
+                        problem = "a bomb lacks its row, column or counter";
+                        return null;
+                    }
+                    data.placedBombInfo.Add(ConverToPlacedBombInfo(bomb));
+                }
+            }
+        }
+        if (mode.HasTimer())
+        {
+            var time = root.Element("RemainingTime");
+            if (time == null) return Missing("RemainingTime", out problem);
+            data.remainingTime = Extentions.TryParseInt(time.Value, 60);
+        }
+
+        var moves = root.Element("MovesCount");
+        if (moves == null) return Missing("MovesCount", out problem);
+        data.movesCount = Extentions.TryParseInt(moves.Value, 0);
+        problem = null;
+        return data;
+    }
+
+    private static PreviousSessionData? Missing(string element, out string problem)
+    {
+        problem = "it has no " + element;
+        return null;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

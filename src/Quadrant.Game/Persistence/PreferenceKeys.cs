@@ -45,4 +45,38 @@ public static class PreferenceKeys
     /// <summary>The session-clearing order of the first run.</summary>
     public static readonly GameMode[] FirstRunClearingOrder =
         [GameMode.CLASSIC, GameMode.ADVANCE, GameMode.BLAST, GameMode.CHALLENGE, GameMode.TIMED];
+
+    /// <summary>The modes whose in-game help is remembered (the challenge mode has none of its own).</summary>
+    public static readonly GameMode[] HelpModes = [GameMode.CLASSIC, GameMode.TIMED, GameMode.BLAST, GameMode.ADVANCE];
+
+    private static readonly GameMode[] AllModes =
+        [GameMode.CLASSIC, GameMode.TIMED, GameMode.BLAST, GameMode.ADVANCE, GameMode.CHALLENGE];
+
+    /// <summary>Every key the game may hold, built from the names above; nothing else belongs in the store.</summary>
+    public static readonly IReadOnlyList<PreferenceKey> All = BuildTable();
+
+    /// <summary>The entry of a stored key, or none for a key that is not the game's.</summary>
+    public static PreferenceKey? Find(string name)
+    {
+        foreach (var key in All)
+            if (key.Name == name) return key;
+        return null;
+    }
+
+    private static List<PreferenceKey> BuildTable()
+    {
+        var table = new List<PreferenceKey>();
+        foreach (var mode in AllModes) table.Add(new(GameProgress(mode), PreferenceType.String, "no saved game"));
+        table.Add(new(Version35, PreferenceType.String, "\"\": the first-run clearing is still to come"));
+        foreach (var mode in AllModes) table.Add(new(BestScore(mode), PreferenceType.Integer, "the current score"));
+        foreach (var mode in HelpModes) table.Add(new(IsHelpShown(mode), PreferenceType.Integer, "0"));
+        table.Add(new(IsBasicHelpShown, PreferenceType.Integer, "0"));
+        table.Add(new(IsNotificationSet, PreferenceType.String, "the first game has not started"));
+        table.Add(new(IsSoundEnabled, PreferenceType.Integer, "0 (sound on)"));
+        table.Add(new(IsMusicEnabled, PreferenceType.Integer, "0 (music on)"));
+        table.Add(new(CoinBalance, PreferenceType.Integer, "the initial balance, 100"));
+        table.Add(new(ChosenTheme, PreferenceType.String, DefaultTheme));
+        table.Add(new(CurrentLangCode, PreferenceType.String, "the system language"));
+        return table;
+    }
 }

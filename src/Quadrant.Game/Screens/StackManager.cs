@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quadrant.Engine;
 using Quadrant.Engine.Platform;
+using Quadrant.Engine.UI;
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Play;
+using Quadrant.Game.Economy.Ads;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;
@@ -9,9 +12,9 @@ namespace Quadrant.Game.Screens;
 /// <summary>
 /// Navigation: the fixed screens of the scene, the names of the open screens in the order they were first
 /// opened (never twice; the last is the top), the back key, screens made from templates and the one
-/// gameplay screen.
+/// gameplay screen. The screen on top is also where the keyboard's button focus moves.
 /// </summary>
-public sealed class StackManager : Singleton<StackManager>
+public sealed class StackManager : Singleton<StackManager>, IFocusScope
 {
     /// <summary>The resource folder of the screen templates; a template's path is this + "/" + the screen name.</summary>
     public const string TemplateFolder = "Screens";
@@ -37,12 +40,61 @@ public sealed class StackManager : Singleton<StackManager>
     {
         if (!World.Input.GetKeyDown(Key.Escape)) return;
         // A rewarded video on screen owns the back key: it closes the video, not a screen below it.
-        if (Economy.Ads.SponsorCard.IsShowing) return;
+        if (SponsorCard.IsShowing) return;
+        // Escape while the keyboard holds a shape puts the shape back; it is no back key then.
+        if (KeyboardHoldsShape) return;
         // The gate is asked before the list is looked at: a granted press closes it even when nothing follows.
         if (!InputManager.Instance.canInput(0.25f, true)) return;
         if (screenStack.Count == 0) return;
         ProcessBackButton(Peek());
     }
+
+    /// <summary>The buttons of the screen on top take the keyboard focus; a rewarded video above everything takes it first.</summary>
+    public SceneObject? FocusRoot
+    {
+        get
+        {
+            if (SponsorCard.Showing is { } card) return card.SceneObject;
+            // Enter and Space drop a shape the keyboard holds; no button takes them meanwhile.
+            if (KeyboardHoldsShape) return null;
+            return ShownTop();
+        }
+    }
+
+    /// <summary>
+    /// The screen the player sees on top: the last open screen whose object is shown. A name left in the list
+    /// after its screen went away is passed over, and a screen laid over the game inside the gameplay screen
+    /// (the hand tutorial) counts as the gameplay screen.
+    /// </summary>
+    public SceneObject? ShownTop()
+    {
+        var screens = GameController.Instance.UICanvas.Children;
+        bool game = gamePlayScreen.IsAlive() && gamePlayScreen.ActiveInHierarchy;
+        for (int i = screenStack.Count - 1; i >= 0; i--)
+        {
+            string name = screenStack[i];
+            if (name == GamePlayName)
+            {
+                if (game) return gamePlayScreen;
+                continue;
+            }
+            if (ShownChild(screens, name) is { } shown) return shown;
+            if (game && ShownChild(gamePlayScreen!.Children, name) != null) return gamePlayScreen;
+        }
+        return null;
+    }
+
+    private static SceneObject? ShownChild(IReadOnlyList<SceneObject> children, string name)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var c = children[i];
+            if (c.Name == name && !c.IsDestroyed && c.ActiveSelf) return c;
+        }
+        return null;
+    }
+
+    private bool KeyboardHoldsShape => gamePlayScreen.IsAlive() && gamePlayScreen.GetComponent<GamePlay>() is { IsHeldByKeyboard: true };
 
     public void Push(string screenName)
     {

@@ -91,10 +91,11 @@ public sealed class Block : Component
 
     public void SetCounter(int counterValue)
     {
+        // The counter is the bomb's state; the label only shows it.
+        bombCounter = counterValue;
         if (txtCounter == null) return;
         txtCounter.SceneObject.SetActive(true);
         txtCounter.Value = CounterText(counterValue);
-        bombCounter = counterValue;
     }
 
     public void DecreaseCounter()

@@ -4,6 +4,7 @@ using Quadrant.Engine.Physics;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
+using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
 
 namespace Quadrant.Game.Core.Board;
@@ -68,6 +69,39 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
         return cell;
     }
 
-    /// <summary>Applies the saved game to the new board, then deletes it from the store.</summary>
-    public void SetupPreviousSessionBoard() => SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
+    /// <summary>
+    /// Applies the saved game, if one was loaded, to the new board: cells, bombs, score, moves, rescues
+    /// and time. Then the saved game is deleted either way, so it is continued at most once.
+    /// </summary>
+    public void SetupPreviousSessionBoard()
+    {
+        var saved = previousSessionData;
+        if (saved != null)
+        {
+            var game = GamePlay.Instance;
+            var spawner = BlockShapeSpawner.Instance;
+            var mode = GameController.gameMode;
+            for (int r = 0; r < saved.blockGridInfo.Count; r++)
+            {
+                // Rows and parts beyond the board have no cell: they are skipped without a search.
+                if (r >= TotalRows) break;
+                var parts = saved.blockGridInfo[r].Split(',');
+                for (int c = 0; c < parts.Length && c < TotalColumns; c++)
+                {
+                    int id = Extentions.TryParseInt(parts[c], 0);
+                    if (id < 0 || spawner.FindEntry(id) == null) continue;
+                    game.FindBlock(r, c)?.ConvertToFilledBlock(id);
+                }
+            }
+            if (mode.HasBombs())
+                foreach (var bomb in saved.placedBombInfo)
+                    game.FindBlock(bomb.rowID, bomb.columnID)?.ConvertToBomb(bomb.bombCounter);
+            ScoreManager.Instance.AddScore(saved.score, false);
+            game.MoveCount = saved.movesCount;
+            game.TotalRescueDone = saved.totalRescueDone;
+            game.TotalFreeRescueDone = saved.totalFreeRescueDone;
+            if (mode.HasTimer()) game.timeSlider.SetTime(saved.remainingTime);
+        }
+        SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
+    }
 }

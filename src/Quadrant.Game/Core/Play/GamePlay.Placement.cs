@@ -23,37 +23,66 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
     // dragged or dropped meanwhile cannot change what that check sees.
     private readonly Queue<List<Block>> placedCells = new();
     private readonly Stack<List<Block>> spareCellLists = new();
+    private bool heldByKeyboard;
     private bool liftedOverride;
     private int liftedOrder;
 
     public void OnPointerDown(PointerEventData e)
     {
         var element = e.PressHit;
-        if (element == null) return;
-        var shape = element.GetComponent<ShapeInfo>();
-        // A shape that has not listed its cells yet (its first frame) cannot be held.
-        if (shape == null || element.ChildCount == 0 || shape.firstBlock == null) return;
-
-        currentShape = shape;
-        World.Tweens.Cancel(element);
-        element.LocalScale = new Vector3(GameBoardGenerator.Instance.BlockSize);
-        FollowPointer(e.Position);
-        // The touch that ends the tutorial picks the shape up as well; the tutorial lets go of the shape first.
-        if (isHelpOnScreen) GetComponent<InGameHelp>()?.StopHelp();
-        Lift(shape, true);
-        AudioManager.Instance.PlaySound(blockSelectSound);
+        if (element == null || !PickUp(element)) return;
+        MoveHeldShape(PointerPoint(e.Position), preview: false);
     }
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (currentShape != null) FollowPointer(e.Position);
+        if (HeldByPointer) MoveHeldShape(PointerPoint(e.Position), preview: false);
     }
 
     public void OnDrag(PointerEventData e)
     {
-        if (currentShape == null) return;
-        FollowPointer(e.Position);
-        var anchor = currentShape.firstBlock!.block.WorldPosition;
+        if (HeldByPointer) MoveHeldShape(PointerPoint(e.Position), preview: true);
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (HeldByPointer) Drop();
+    }
+
+    private bool HeldByPointer => currentShape != null && !heldByKeyboard;
+
+    /// <summary>
+    /// Takes the shape on this object into the hand (a held shape is put back first): full size, lifted
+    /// above everything, with the select sound. False when the object is no shape that can be held.
+    /// </summary>
+    private bool PickUp(SceneObject element)
+    {
+        var shape = element.GetComponent<ShapeInfo>();
+        // A shape that has not listed its cells yet (its first frame) cannot be held.
+        if (shape == null || element.ChildCount == 0 || shape.firstBlock == null) return false;
+        if (currentShape != null) PutBack();
+
+        currentShape = shape;
+        heldByKeyboard = false;
+        World.Tweens.Cancel(element);
+        element.LocalScale = new Vector3(GameBoardGenerator.Instance.BlockSize);
+        // The touch or key that ends the tutorial picks the shape up as well; the tutorial lets go of the shape first.
+        if (isHelpOnScreen) GetComponent<InGameHelp>()?.StopHelp();
+        Lift(shape, true);
+        AudioManager.Instance.PlaySound(blockSelectSound);
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the held shape at a world point and, when asked, previews it where its first cell lies: over a
+    /// board cell the preview shows if the shape fits there; anywhere else (off the board, over a gap) none.
+    /// </summary>
+    private void MoveHeldShape(Vector3 world, bool preview)
+    {
+        var shape = currentShape!;
+        shape.SceneObject.WorldPosition = world;
+        if (!preview) return;
+        var anchor = shape.firstBlock!.block.WorldPosition;
         var hit = World.Physics.Raycast(new Vector2(anchor.X, anchor.Y));
         if (hit != null)
         {
@@ -63,10 +92,12 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         else StopHighlighting();
     }
 
-    public void OnPointerUp(PointerEventData e)
+    /// <summary>Lets go of the held shape: placed exactly when a preview shows, otherwise it flies back to its container.</summary>
+    private void Drop()
     {
         var shape = currentShape;
         if (shape == null) return;
+        heldByKeyboard = false;
         if (highlightingBlocks.Count > 0)
         {
             SetImageToPlacingBlocks();
@@ -91,6 +122,13 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         }
     }
 
+    /// <summary>Returns the held shape to its container as a release off the board does.</summary>
+    private void PutBack()
+    {
+        StopHighlighting();
+        Drop();
+    }
+
     /// <summary>Previews the held shape with its anchor over the given board cell; false when it does not fit there.</summary>
     public bool CanPlaceShape(SceneObject currentHittingBlock)
     {
@@ -98,19 +136,30 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         var hit = currentHittingBlock.GetComponent<Block>();
         ClearPreview();
         if (shape == null || hit == null) return false;
+        if (!Footprint(shape, hit.rowID, hit.columnID, highlightingBlocks)) return false;
+        SetHighLightImage();
+        return true;
+    }
+
+    /// <summary>
+    /// The board cells the shape would fill with its first cell over (row, column), each once, in the order
+    /// of its cells; empty and false when one of them lies beyond the board or is filled (bombs included).
+    /// </summary>
+    private bool Footprint(ShapeInfo shape, int row, int column, List<Block> into)
+    {
+        into.Clear();
         var cells = shape.ShapeBlocks;
         for (int i = 0; i < cells.Count; i++)
         {
             var c = cells[i];
-            var target = FindBlock(hit.rowID + c.rowID + shape.startOffsetX, hit.columnID + c.columnID - shape.startOffsetY);
+            var target = FindBlock(row + c.rowID + shape.startOffsetX, column + c.columnID - shape.startOffsetY);
             if (target == null || target.isFilled)
             {
-                highlightingBlocks.Clear();
+                into.Clear();
                 return false;
             }
-            if (!highlightingBlocks.Contains(target)) highlightingBlocks.Add(target);
+            if (!into.Contains(target)) into.Add(target);
         }
-        SetHighLightImage();
         return true;
     }
 
@@ -150,10 +199,11 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         highlightingBlocks.Clear();
     }
 
-    private void FollowPointer(Vector2 screen)
+    /// <summary>Where the held shape goes for a pointer at this screen point: one world unit above it.</summary>
+    private Vector3 PointerPoint(Vector2 screen)
     {
         var p = World.Camera.ScreenToWorld(screen);
-        currentShape!.SceneObject.WorldPosition = new Vector3(p.X, p.Y + 1, 0);
+        return new Vector3(p.X, p.Y + 1, 0);
     }
 
     /// <summary>Shows the shadow and draws the shape above everything while held; puts both back when let go.</summary>

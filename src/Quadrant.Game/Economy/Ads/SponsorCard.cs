@@ -39,6 +39,9 @@ public sealed class SponsorCard : Component
     /// <summary>True from the moment a card opens until it has been removed; class-wide.</summary>
     public static bool IsShowing => World.Current.ClassWide<Shared>().Showing.IsAlive();
 
+    /// <summary>The card on screen, or none; class-wide.</summary>
+    public static SponsorCard? Showing => World.Current.ClassWide<Shared>().Showing is { } card && card.IsAlive ? card : null;
+
     /// <summary>Opens a card that lasts <paramref name="videoSeconds"/> of game time and tells <paramref name="onClosed"/> whether it was watched to the end.</summary>
     public static SponsorCard Open(World world, float videoSeconds, Action<bool> onClosed)
     {

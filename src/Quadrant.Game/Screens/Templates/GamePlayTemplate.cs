@@ -11,7 +11,8 @@ using Quadrant.Game.Services.Themes;
 namespace Quadrant.Game.Screens.Templates;
 
 /// <summary>
-/// The gameplay screen: the score on top with the best score and the sound switches, the timer bar,
+/// The gameplay screen: the pause button, the best score and the sound switches along the top, the
+/// score, the timer bar,
 /// the board in the middle and the three shape containers below it. The root carries the board
 /// generator (it starts first and loads the saved game), the game itself and the saving component.
 /// The screen shows no words: numbers and icons only.
@@ -75,6 +76,7 @@ public static class GamePlayTemplate
         var gameUi = ui.AddComponent<GamePlayUI>();
         gameUi.alertWindow = UiBuilder.Node(ui, "Alert", 0, BoardY, 600, 160);
         gameUi.alertWindow.SetActive(false);
+        BuildPauseButton(root, gameUi);
 
         BuildScorePopup(root, score);
         return root;
@@ -103,7 +105,7 @@ public static class GamePlayTemplate
         var manager = panel.AddComponent<ScoreManager>();
         manager.txtScore = UiBuilder.Label(panel, "Score", "0", 88, Ink, 0, ScoreY, 560, 110, style: FontStyle.Bold);
 
-        var best = UiBuilder.Node(panel, "BestScore", -214, TopBarY, 260, 64);
+        var best = UiBuilder.Node(panel, "BestScore", -112, TopBarY, 260, 64);
         UiBuilder.Image(best, "Trophy", "icon-trophy", new Color(0.98f, 0.72f, 0.16f, 1), -102, 0, 48, 48).PreserveAspect = true;
         manager.txtBestScore = UiBuilder.Label(best, "Value", "0", 38, Ink, 34, 0, 180, 56, TextAlign.Left, FontStyle.Bold);
         return manager;
@@ -125,6 +127,14 @@ public static class GamePlayTemplate
         soundButton.btnSoundImage = soundIcon;
         soundButton.soundOnSprite = UiBuilder.SpriteOf(world, "icon-sound-on");
         soundButton.soundOffSprite = UiBuilder.SpriteOf(world, "icon-sound-off");
+    }
+
+    /// <summary>The pause button in the top left corner, in the style of the sound switches.</summary>
+    private static void BuildPauseButton(SceneObject root, GamePlayUI ui)
+    {
+        var button = UiBuilder.Button(root, "btn-pause", "button", Color.White, -300, TopBarY, 76, 76);
+        UiBuilder.Icon(button.SceneObject, "icon-pause", Ink, 40);
+        button.AddListener(ui.OnPauseButtonPressed);
     }
 
     private static Button SwitchButton(SceneObject root, string name, float x, out Image icon)

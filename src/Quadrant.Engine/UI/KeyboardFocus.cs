@@ -1,0 +1,96 @@
+namespace Quadrant.Engine.UI;
+
+/// <summary>
+/// Playing the buttons with the keyboard. Tab moves the focus to the next button of the scope's root in
+/// reading order (top to bottom, left to right; with Shift held, backwards, both wrapping round); Enter
+/// presses the focused button through <see cref="Button.Click"/>, so its handler decides as for a mouse
+/// click. Only buttons that could be clicked now and can be seen take the focus. A focus that leaves the
+/// scope (another screen on top, the button hidden) is kept but not shown or pressed until it is valid again.
+/// </summary>
+public sealed class KeyboardFocus : Component
+{
+    private readonly List<Button> found = [];
+    private readonly List<Button> order = [];
+
+    public IFocusScope? Scope { get; set; }
+    public FocusRing? Ring { get; set; }
+
+    /// <summary>The button the focus was last moved to, valid or not.</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>The focused button when it can take a press now; none otherwise.</summary>
+    public Button? Current
+    {
+        get
+        {
+            var root = Scope?.FocusRoot;
+            return root != null && Focused != null && CanFocus(Focused, root) ? Focused : null;
+        }
+    }
+
+    protected internal override void OnUpdate()
+    {
+        var input = World.Input;
+        // A Shift that went down and up again within this frame still counts: a quick Shift+Tab fits in one frame.
+        if (input.GetKeyDown(Key.Tab)) Move(input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift) ? -1 : 1);
+        else if (input.GetKeyDown(Key.Enter)) Current?.Click();
+        Ring?.Show(Current);
+    }
+
+    /// <summary>Moves the focus by <paramref name="step"/> buttons in reading order; from no valid focus, to the first (or last).</summary>
+    public void Move(int step)
+    {
+        var root = Scope?.FocusRoot;
+        if (root == null) return;
+        CollectInReadingOrder(root);
+        if (order.Count == 0) return;
+        int at = Focused != null ? order.IndexOf(Focused) : -1;
+        int next = at < 0 ? (step > 0 ? 0 : order.Count - 1) : ((at + step) % order.Count + order.Count) % order.Count;
+        Focused = order[next];
+        order.Clear();
+    }
+
+    private void CollectInReadingOrder(SceneObject root)
+    {
+        found.Clear();
+        order.Clear();
+        root.GetComponentsInChildren(found);
+        for (int i = 0; i < found.Count; i++)
+        {
+            var b = found[i];
+            if (!CanFocus(b, root)) continue;
+            // Insertion keeps the order stable and allocates nothing.
+            int at = order.Count;
+            while (at > 0 && ReadsBefore(b, order[at - 1])) at--;
+            order.Insert(at, b);
+        }
+        found.Clear();
+    }
+
+    /// <summary>A button above another comes first; buttons on one row (centres within half a height) go left to right.</summary>
+    private static bool ReadsBefore(Button a, Button b)
+    {
+        var ra = a.SceneObject.WorldRect;
+        var rb = b.SceneObject.WorldRect;
+        float dy = ra.Center.Y - rb.Center.Y;
+        if (MathF.Abs(dy) > MathF.Min(ra.HalfExtents.Y, rb.HalfExtents.Y)) return dy > 0;
+        return ra.Center.X < rb.Center.X;
+    }
+
+    private static bool CanFocus(Button b, SceneObject root) =>
+        b.IsAlive && b.CanClick && (b.SceneObject == root || b.SceneObject.IsDescendantOf(root)) && OpacityOf(b.SceneObject) > 0.01f;
+
+    /// <summary>How opaque the object is drawn: the product of its groups' alphas; 0 when a group above blocks the pointer.</summary>
+    public static float OpacityOf(SceneObject o)
+    {
+        float alpha = 1;
+        for (var p = o; p != null; p = p.Parent)
+        {
+            var g = p.GetComponent<CanvasGroup>();
+            if (g == null || !g.Enabled) continue;
+            if (!g.BlocksRaycasts) return 0;
+            alpha *= g.Alpha;
+        }
+        return alpha;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using Quadrant.Engine;
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Play;
+using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Input;
+
+namespace Quadrant.Game.Screens;
+
+/// <summary>
+/// The pause screen: while it is shown the countdown of the timed modes stands still. It continues the
+/// game, starts the mode again or leaves for the main menu. It saves nothing.
+/// </summary>
+public sealed class PausedScreen : UIScreen
+{
+    private const float ResetWait = 0.1f;
+
+    /// <summary>True from a granted Home until the screen is next shown: the hiding leaves the game being left alone.</summary>
+    public bool hasGameExit;
+
+    protected override void OnEnabled()
+    {
+        hasGameExit = false;
+        RunningTimer()?.PauseTimer();
+    }
+
+    // Hidden only once the closing animation has ended: the time stands still for that too.
+    protected override void OnDisabled()
+    {
+        if (!hasGameExit) RunningTimer()?.ResumeTimer();
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        AudioManager.Instance.PlayButtonClickSound();
+        SceneObject.Deactivate();
+    }
+
+    public void OnHomeButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        hasGameExit = true;
+        AudioManager.Instance.PlayButtonClickSound();
+        var stack = StackManager.Instance;
+        stack.mainMenu.Activate();
+        stack.DeactivateGamePlay();
+        SceneObject.Deactivate();
+    }
+
+    public void OnResetButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        AudioManager.Instance.PlayButtonClickSound();
+        StartRoutine(ResetGame());
+    }
+
+    /// <summary>The old gameplay screen is gone by the end of this frame; the new one comes after the wait.</summary>
+    public IEnumerator ResetGame()
+    {
+        StackManager.Instance.DeactivateGamePlay();
+        yield return Wait.Seconds(ResetWait);
+        StackManager.Instance.ActivateGamePlay();
+        SceneObject.Deactivate();
+    }
+
+    /// <summary>The timer of a timed game on screen; none in the other modes or with no game (no stray game is made).</summary>
+    private static Timer? RunningTimer() =>
+        GameController.gameMode.HasTimer() && GamePlay.Exists ? GamePlay.Instance.timeSlider : null;
+}
