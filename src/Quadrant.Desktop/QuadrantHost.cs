@@ -1,9 +1,12 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Color = Microsoft.Xna.Framework.Color;
 using Quadrant.Desktop.CommandLine;
 using Quadrant.Desktop.Hosting;
 using Quadrant.Desktop.Input;
 using Quadrant.Desktop.Rendering;
+using Quadrant.Desktop.TestHooks;
+using Quadrant.Desktop.Windowing;
 using Quadrant.Engine;
 using Quadrant.Engine.Platform;
 
@@ -12,7 +15,9 @@ namespace Quadrant.Desktop;
 /// <summary>
 /// The window the game runs in. Each update feeds the mouse and keys to the world and steps it by the
 /// real time that passed; each draw paints the world's widgets. Focus changes, closing and termination
-/// go through <see cref="AppLifecycle"/> so the game is told before it stops.
+/// go through <see cref="AppLifecycle"/> so the game is told before it stops. The window's size and place
+/// are remembered between runs in their own file, F11 toggles full screen, and the back buffer always
+/// has the window's real pixel size so that pictures and text stay sharp on high-density displays.
 /// </summary>
 public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
 {
@@ -26,6 +31,11 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly MousePointer pointer = new();
     private readonly FirstFrameReport firstFrame;
     private readonly GameBoot boot;
+    private readonly WindowSettingsFile windowFile;
+    private readonly WindowMemory windowMemory;
+    private readonly FullScreenToggle fullScreen;
+    private readonly ScreenshotSignal? screenshotSignal;
+    private readonly LayoutDump? layoutDump;
 
     private World? world;
     private AppLifecycle? lifecycle;
@@ -33,24 +43,46 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private SceneRenderer? renderer;
     private int framesDrawn;
     private bool resizing;
+    private bool windowRemembered;
 
     public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log)
     {
         this.options = options;
         this.fontLoading = fontLoading;
         this.log = log;
-        graphics = WindowSetup.Apply(this, options.WindowWidth, options.WindowHeight);
+        windowFile = new WindowSettingsFile(dataFolder, log);
+        windowMemory = new WindowMemory(windowFile.Load(),
+            options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null,
+            (HostOptions.DefaultWidth, HostOptions.DefaultHeight));
+        var (width, height) = windowMemory.StartSize;
+        graphics = WindowSetup.Apply(this, width, height);
+        fullScreen = new FullScreenToggle(graphics, Window);
+        if (options.ScreenshotOnSignalPath != null) screenshotSignal = new ScreenshotSignal(options.ScreenshotOnSignalPath, log);
+        if (options.LayoutDumpPath != null) layoutDump = new LayoutDump(options.LayoutDumpPath, log);
         firstFrame = new FirstFrameReport(options.ReportFirstFrame);
         Activated += (_, _) => lifecycle?.OnActivated();
         Deactivated += (_, _) => lifecycle?.OnDeactivated();
-        Exiting += (_, _) => lifecycle?.OnExiting();
+        Exiting += (_, _) =>
+        {
+            RememberWindow();
+            lifecycle?.OnExiting();
+        };
         Window.ClientSizeChanged += OnClientSizeChanged;
         var platform = new DesktopPlatform(options.Language, () => fontLoading.Fonts.HasCjk, RequestQuit, log);
-        boot = new GameBoot(options, dataFolder, platform, log);
+        boot = new GameBoot(options with { WindowWidth = width, WindowHeight = height }, dataFolder, platform, log);
     }
 
     /// <summary>0, or 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (windowMemory.StartPosition(display.Width, display.Height) is { } at) Window.Position = new Point(at.X, at.Y);
+        FitBackBuffer();
+        log.Debug($"window {Window.ClientBounds.Width}x{Window.ClientBounds.Height} units, drawable {DrawableSize.Of(Window.Handle)?.ToString() ?? "unknown"}, back buffer {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
+    }
 
     protected override void LoadContent()
     {
@@ -73,14 +105,16 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             Leave();
             return;
         }
+        if (fullScreen.ApplyRequest()) FitBackBuffer();
         SyncScreenSize(world);
+        var pp = GraphicsDevice.PresentationParameters;
+        float pixelScale = pp.BackBufferWidth / (float)Math.Max(1, Window.ClientBounds.Width);
         if (lifecycle.Running)
         {
-            var pp = GraphicsDevice.PresentationParameters;
-            int clientWidth = Math.Max(1, Window.ClientBounds.Width);
-            pointer.Poll(world.Input, pp.BackBufferWidth / (float)clientWidth, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+            pointer.Poll(world.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
             world.Step(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
         }
+        layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
         base.Update(gameTime);
     }
 
@@ -92,6 +126,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             renderer.Draw(world);
             framesDrawn++;
             if (options.ScreenshotPath != null && framesDrawn == options.AfterFrames) SaveScreenshot(options.ScreenshotPath);
+            if (screenshotSignal != null && screenshotSignal.TakeRequest()) SaveSignalScreenshot(screenshotSignal.Path);
         }
         base.Draw(gameTime);
     }
@@ -117,23 +152,59 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         Leave();
     }
 
+    /// <summary>A picture asked for from outside; the game keeps running, so a failure is only logged.</summary>
+    private void SaveSignalScreenshot(string path)
+    {
+        string temp = path + ".tmp-" + Environment.ProcessId;
+        try
+        {
+            ScreenshotWriter.Save(GraphicsDevice, temp);
+            File.Move(temp, path, overwrite: true);
+            log.Info($"screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not save the screenshot to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Writes the window's windowed size and place for the next run, once, while the window still exists.</summary>
+    private void RememberWindow()
+    {
+        if (windowRemembered) return;
+        windowRemembered = true;
+        var (position, _) = fullScreen.WindowedBounds;
+        windowFile.Save(windowMemory.ToRemember(position.X, position.Y));
+    }
+
     /// <summary>Tells the game it is going away, then closes the window.</summary>
     private void Leave()
     {
+        RememberWindow();
         lifecycle?.OnExiting();
         Exit();
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        if (resizing) return;
+        if (resizing || fullScreen.Switching) return;
+        var bounds = Window.ClientBounds;
+        windowMemory.OnClientSize(bounds.Width, bounds.Height, fullScreen.IsFullScreen);
+        FitBackBuffer();
+    }
+
+    /// <summary>Gives the back buffer the window's real pixel size (more than its size in window units on a high-density display).</summary>
+    private void FitBackBuffer()
+    {
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        var (width, height) = DrawableSize.Of(Window.Handle) ?? (bounds.Width, bounds.Height);
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != width || pp.BackBufferHeight != height)
         {
             resizing = true;
-            graphics.PreferredBackBufferWidth = bounds.Width;
-            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
             graphics.ApplyChanges();
             resizing = false;
         }
@@ -153,6 +224,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         {
             lifecycle?.OnExiting();
             signals?.Dispose();
+            screenshotSignal?.Dispose();
             boot.Analytics?.Dispose();
             if (renderer != null)
             {

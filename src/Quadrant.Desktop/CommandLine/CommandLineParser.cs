@@ -12,7 +12,8 @@ public static class CommandLineParser
 
           --data-dir DIR         folder for the saved game and settings
                                  (default: $QUADRANT_DATA_DIR, else the user's data folder)
-          --window WxH           window size in pixels (default 540x960)
+          --window WxH           window size for this run (default: the size the window
+                                 had last time, else 540x960); F11 toggles full screen
           --screenshot PATH      save a PNG of the window and quit
           --after-frames N       frame to take the screenshot at (default 30)
           --seed N               seed of the random numbers (for repeatable games)
@@ -20,6 +21,12 @@ public static class CommandLineParser
           --ads WHICH            rewarded-video services: both (default), network, placement, none
           --video-seconds N      length of a rewarded video (default 5)
           --no-analytics         write no analytics files
+          --screenshot-on-signal PATH
+                                 test aid: on SIGUSR1, save a PNG of the window to PATH
+                                 at the end of the next frame, and keep running
+          --layout-dump PATH     test aid: once a second, append to PATH one JSON line with
+                                 the window rectangles of the active buttons, the screens,
+                                 the board and the shape containers
           --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
           --empty-window         open a bare window instead of the game (for timing comparisons)
           --help                 show this text
@@ -102,7 +109,7 @@ public static class CommandLineParser
                     string v = Value();
                     if (error != null) break;
                     if (!TryParseSize(v, out int w, out int h)) error = $"--window expects WIDTHxHEIGHT, like 540x960 (got '{v}')";
-                    else o = o with { WindowWidth = w, WindowHeight = h };
+                    else o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 }
                 case "--screenshot":
@@ -110,6 +117,20 @@ public static class CommandLineParser
                     string v = Value();
                     if (error == null && v.Length == 0) error = "--screenshot needs a file name";
                     o = o with { ScreenshotPath = v };
+                    break;
+                }
+                case "--screenshot-on-signal":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--screenshot-on-signal needs a file name";
+                    o = o with { ScreenshotOnSignalPath = v };
+                    break;
+                }
+                case "--layout-dump":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--layout-dump needs a file name";
+                    o = o with { LayoutDumpPath = v };
                     break;
                 }
                 case "--after-frames":

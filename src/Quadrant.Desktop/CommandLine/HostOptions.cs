@@ -11,9 +11,18 @@ public sealed record HostOptions
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from --window: it holds for this run instead of the remembered one.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Where to save a picture of the window after <see cref="AfterFrames"/> frames, then quit.</summary>
     public string? ScreenshotPath { get; init; }
     public int AfterFrames { get; init; } = DefaultScreenshotFrames;
+
+    /// <summary>Test aid: SIGUSR1 saves a picture of the window here at the end of the next frame.</summary>
+    public string? ScreenshotOnSignalPath { get; init; }
+
+    /// <summary>Test aid: once a second, where the active buttons and named parts are, as JSON lines appended here.</summary>
+    public string? LayoutDumpPath { get; init; }
 
     public int? Seed { get; init; }
 

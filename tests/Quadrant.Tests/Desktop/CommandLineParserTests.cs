@@ -8,12 +8,14 @@ public sealed class CommandLineParserTests
 
     private static string Describe(HostOptions o) =>
         $"{o.WindowWidth}x{o.WindowHeight} data={o.DataDir} shot={o.ScreenshotPath}@{o.AfterFrames} seed={o.Seed} lang={o.Language}"
+        + $"{(o.WindowSizeGiven ? " sized" : "")}{(o.ScreenshotOnSignalPath is { } sig ? " on-signal=" + sig : "")}{(o.LayoutDumpPath is { } dump ? " layout=" + dump : "")}"
         + $"{(o.ReportFirstFrame ? " first-frame" : "")}{(o.EmptyWindow ? " empty" : "")}{(o.ShowHelp ? " help" : "")}";
 
     [Theory]
     [InlineData("", "540x960 data= shot=@30 seed= lang=")]
-    [InlineData("--window 1080x1920 --seed -7 --lang French", "1080x1920 data= shot=@30 seed=-7 lang=French")]
-    [InlineData("--window=720X1280 --data-dir=/tmp/q", "720x1280 data=/tmp/q shot=@30 seed= lang=")]
+    [InlineData("--window 1080x1920 --seed -7 --lang French", "1080x1920 data= shot=@30 seed=-7 lang=French sized")]
+    [InlineData("--window=720X1280 --data-dir=/tmp/q", "720x1280 data=/tmp/q shot=@30 seed= lang= sized")]
+    [InlineData("--screenshot-on-signal s.png --layout-dump=l.jsonl", "540x960 data= shot=@30 seed= lang= on-signal=s.png layout=l.jsonl")]
     [InlineData("--screenshot out/a.png --after-frames 3 --data-dir d", "540x960 data=d shot=out/a.png@3 seed= lang=")]
     [InlineData("--after-frames 3 --screenshot a.png", "540x960 data= shot=a.png@3 seed= lang=")]
     [InlineData("--empty-window --report-first-frame --data-dir x", "540x960 data=x shot=@30 seed= lang= first-frame empty")]
@@ -41,6 +43,8 @@ public sealed class CommandLineParserTests
     [InlineData("--lang", "--lang needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
     [InlineData("--screenshot=", "--screenshot needs a file name")]
+    [InlineData("--screenshot-on-signal", "--screenshot-on-signal needs a value")]
+    [InlineData("--layout-dump=", "--layout-dump needs a file name")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         var result = CommandLineParser.Parse(Split(line));

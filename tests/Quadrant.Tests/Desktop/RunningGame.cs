@@ -1,0 +1,206 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Quadrant.Tests.Desktop;
+
+/// <summary>
+/// The real game program running in its window, driven from outside as a player would: xdotool moves the
+/// mouse and presses keys; the game's test aids tell where its buttons are (--layout-dump) and show what
+/// it draws (--screenshot-on-signal). Waits end when the game shows what was waited for, or fail with
+/// what it last showed after a generous limit meant only to catch a hang.
+/// </summary>
+public sealed class RunningGame : IDisposable
+{
+    private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(60);
+    // SDL misses pointer changes closer together than this (see the technical notes on xdotool).
+    private const int InputPauseMs = 60;
+
+    private readonly Process process;
+    private readonly StringBuilder errors = new();
+    private readonly string layoutPath;
+    private readonly string shotPath;
+    private int shots;
+
+    public RunningGame(string folder, params string[] extraArgs)
+    {
+        Directory.CreateDirectory(folder);
+        DataFolder = Path.Combine(folder, "data");
+        layoutPath = Path.Combine(folder, $"layout-{Guid.NewGuid():N}.jsonl");
+        shotPath = Path.Combine(folder, "shot.png");
+        string dll = Path.Combine(AppContext.BaseDirectory, "quadrant.dll");
+        Assert.True(File.Exists(dll), $"the game program was not built beside the tests: {dll}");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in new[] { "--data-dir", DataFolder, "--layout-dump", layoutPath, "--screenshot-on-signal", shotPath })
+            psi.ArgumentList.Add(a);
+        foreach (var a in extraArgs) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        psi.Environment["QUADRANT_LOG"] = "debug";
+        process = Process.Start(psi)!;
+        process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        WindowId = Xdotool("search", "--sync", "--pid", process.Id.ToString(), "--name", "^Quadrant$").Split('\n')[0].Trim();
+    }
+
+    public string DataFolder { get; }
+    public string WindowId { get; }
+
+    public string Errors
+    {
+        get { lock (errors) return errors.ToString(); }
+    }
+
+    /// <summary>Waits for a layout line written after <paramref name="afterFrame"/> that satisfies the condition.</summary>
+    public LayoutSnapshot WaitForLayout(string what, Func<LayoutSnapshot, bool> condition, long afterFrame = -1)
+    {
+        var deadline = DateTime.UtcNow + HangLimit;
+        LayoutSnapshot? last = null;
+        while (DateTime.UtcNow < deadline)
+        {
+            Assert.False(process.HasExited, $"the game ended while waiting for {what}; errors:\n{Errors}");
+            if (File.Exists(layoutPath))
+            {
+                string[] lines = File.ReadAllLines(layoutPath);
+                // The last line may still be being written.
+                for (int i = lines.Length - 1; i >= 0 && i >= lines.Length - 2; i--)
+                {
+                    if (!lines[i].EndsWith('}')) continue;
+                    last = LayoutSnapshot.Parse(lines[i]);
+                    if (last.Frame > afterFrame && condition(last)) return last;
+                    break;
+                }
+            }
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"the game never showed {what}; last layout: {string.Join(", ", last?.Parts.Select(p => $"{p.Name}({p.Children})") ?? [])}; log:\n{Errors}");
+        return null!;
+    }
+
+    /// <summary>The game's own picture of its window, taken at the end of the frame after the request.</summary>
+    public PngImage Screenshot()
+    {
+        if (File.Exists(shotPath)) File.Delete(shotPath);
+        Signal("USR1");
+        var deadline = DateTime.UtcNow + HangLimit;
+        while (!File.Exists(shotPath))
+        {
+            Assert.False(process.HasExited, $"the game ended before it saved a screenshot; errors:\n{Errors}");
+            Assert.True(DateTime.UtcNow < deadline, "the game saved no screenshot after SIGUSR1");
+            Thread.Sleep(50);
+        }
+        var image = PngReader.Read(shotPath);
+        File.Copy(shotPath, shotPath.Replace(".png", $"-{++shots}.png", StringComparison.Ordinal), overwrite: true);
+        return image;
+    }
+
+    public void Click((int X, int Y) at)
+    {
+        Focus();
+        MoveTo(at);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(InputPauseMs);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(InputPauseMs);
+    }
+
+    /// <summary>Presses at one point, moves in steps to the other and lets go there, as a hand would.</summary>
+    public void Drag((int X, int Y) from, (int X, int Y) to, int steps = 10)
+    {
+        Focus();
+        MoveTo(from);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(InputPauseMs);
+        for (int i = 1; i <= steps; i++)
+            MoveTo((from.X + (to.X - from.X) * i / steps, from.Y + (to.Y - from.Y) * i / steps));
+        Thread.Sleep(InputPauseMs);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(InputPauseMs);
+    }
+
+    public void Key(string key)
+    {
+        Focus();
+        Xdotool("key", key);
+        Thread.Sleep(InputPauseMs);
+    }
+
+    /// <summary>Moves the window on the desktop, as a player dragging its title bar would.</summary>
+    public void MoveWindow(int x, int y)
+    {
+        Xdotool("windowmove", "--sync", WindowId, x.ToString(), y.ToString());
+        Thread.Sleep(InputPauseMs);
+    }
+
+    /// <summary>The window's place on the desktop and its size, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = new Dictionary<string, int>();
+        foreach (string line in Xdotool("getwindowgeometry", "--shell", WindowId).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split('=');
+            if (parts.Length == 2 && int.TryParse(parts[1], out int v)) values[parts[0]] = v;
+        }
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Asks the game to end as the system does at shutdown and waits until it has.</summary>
+    public int Terminate()
+    {
+        Signal("TERM");
+        if (!process.WaitForExit(HangLimit)) Assert.Fail("the game did not end after SIGTERM");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    // Without a window manager nothing raises or focuses a window; other windows may share the display.
+    private void Focus()
+    {
+        Xdotool("windowraise", WindowId);
+        Xdotool("windowfocus", WindowId);
+        Thread.Sleep(InputPauseMs);
+    }
+
+    // SDL does not see a pointer warp alone; a small relative wiggle after it makes the move count.
+    private void MoveTo((int X, int Y) at)
+    {
+        Xdotool("mousemove", "--window", WindowId, at.X.ToString(), at.Y.ToString(),
+            "mousemove_relative", "1", "0", "mousemove_relative", "--", "-1", "0");
+        Thread.Sleep(InputPauseMs);
+    }
+
+    private void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + name, process.Id.ToString() } })!;
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(HangLimit))
+        {
+            p.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
+        }
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error.Result}");
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+        process.Dispose();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Quadrant.Tests.Desktop;
+
+/// <summary>The real window opens where and as big as the player left it, unless told a size for one run.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowPlacementTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quadrant-placement-" + Guid.NewGuid().ToString("N"));
+
+    [WindowFact]
+    public void The_next_run_opens_where_the_window_was_left_and_a_size_for_one_run_is_not_kept()
+    {
+        using (var first = new RunningGame(folder))
+        {
+            first.WaitForLayout("the main menu", l => l.Find("MainScreen") != null);
+            first.MoveWindow(100, 50);
+            Assert.Equal(0, first.Terminate());
+        }
+
+        using (var second = new RunningGame(folder, "--window", "600x640"))
+        {
+            second.WaitForLayout("the main menu", l => l.Find("MainScreen") != null);
+            Assert.Equal((100, 50, 600, 640), second.Geometry());
+            Assert.Equal(0, second.Terminate());
+        }
+
+        using var third = new RunningGame(folder);
+        third.WaitForLayout("the main menu", l => l.Find("MainScreen") != null);
+        Assert.Equal((100, 50, 540, 960), third.Geometry());
+        Assert.Equal(0, third.Terminate());
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+}
