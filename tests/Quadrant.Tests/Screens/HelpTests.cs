@@ -169,6 +169,19 @@ public class HelpTests
         Assert.Single(h.ScreenStack, "Help-Classic");
     }
 
+    [Fact]
+    public void Time_running_out_under_the_tutorial_takes_it_away_before_the_rescue_offer_and_leaves_it_due()
+    {
+        using var h = NewPlayer();
+        h.NewGame(GameMode.CHALLENGE);
+        Assert.NotNull(h.TutorialOverlay);
+        h.Game.timeSlider.SetTime(1);
+        h.Until(() => h.IsShown("Rescue"), what: "the rescue offer");
+        Assert.Null(h.TutorialOverlay);
+        Assert.False(h.Game.isHelpOnScreen);
+        Assert.False(h.Preferences.HasKey("isBasicHelpShown"));
+    }
+
     /// <summary>Seconds after the hand's cycle first starts → where the hand is: at the shape, at the board, or on its way.</summary>
     [Theory]
     [InlineData(0.5, "shape")]

@@ -64,6 +64,7 @@ public sealed partial class GamePlay
         if (stack.recueScreen.ActiveSelf && stack.screenStack.Contains(stack.recueScreen.Name)) stack.recueScreen.Deactivate();
         stack.gameOverScreen.Activate();
         stack.gameOverScreen.GetComponent<GameOver>()?.SetLevelScore(ScoreManager.Instance.Score, GameOverCoinReward);
+        GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score);
         SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
         stack.DeactivateGamePlay();
     }

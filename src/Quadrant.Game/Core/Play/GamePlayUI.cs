@@ -68,7 +68,9 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
     public IEnumerator ShowRescueScreen(GameOverReason reason)
     {
         int stop = BeginStop();
-        if (GameController.gameMode.HasTimer()) GamePlay.Instance.timeSlider.PauseTimer();
+        var game = GamePlay.Instance;
+        if (game.isHelpOnScreen) game.SceneObject.GetComponent<Screens.Help.InGameHelp>()?.Dismiss();
+        if (GameController.gameMode.HasTimer()) game.timeSlider.PauseTimer();
         txtAlertText?.SetLocalizedTextForTag(Rescue.ReasonTag(reason));
         ShowAlertIcon(reason);
         yield return AlertDelayWait;

@@ -61,6 +61,22 @@ public sealed class InGameHelp : Component
         helpObject.SetActive(true);
     }
 
+    /// <summary>
+    /// The game stopped (time, bomb or no move) while the tutorial showed: it goes away without counting
+    /// as done, so it comes back in the next game and never covers the rescue or game-over screens.
+    /// </summary>
+    public void Dismiss()
+    {
+        if (helpObject.IsAlive())
+        {
+            helpObject.GetComponent<HelpClassic>()?.ReleaseShape();
+            Destroy(helpObject);
+        }
+        helpObject = null;
+        GamePlay.Instance.isHelpOnScreen = false;
+        Destroy(this);
+    }
+
     /// <summary>The player touched a shape: the tutorial is done. Its name stays among the open screens.</summary>
     public void StopHelp()
     {
