@@ -29,6 +29,7 @@ public sealed class AutoPlayer
     private readonly GreedyPlayer player = new();
     private readonly BoardModel board = new();
     private readonly List<IReadOnlyList<(int Row, int Column)>?> offered = [];
+    private readonly List<(int, int)>[] shapeCells = [[], [], [], [], []];
 
     public AutoPlayer(int seed)
     {
@@ -59,17 +60,18 @@ public sealed class AutoPlayer
         while (world.Clock.Time < end)
         {
             var stack = StackManager.Instance;
-            if (!stack.gamePlayScreen.IsAlive() || stack.gameOverScreen.ActiveSelf) break;
+            if (!stack.gamePlayScreen.IsAlive() || GamePlay.Instance.IsGameOver) break;
             score = ScoreManager.Instance.Score;
             if (stack.recueScreen.ActiveSelf)
             {
                 if (TakeRescue(stack.recueScreen)) rescues++;
                 continue;
             }
-            if (!ReadyForMove() || moves >= MaxMovesPerGame) { Step(1); continue; }
+            if (!ReadyForMove() || moves >= MaxMovesPerGame) { StepUntilSomethingHappens(); continue; }
             ReadBoard();
             var move = player.Choose(board, offered);
-            if (move == null) { Step(1); continue; }
+            if (move == null) { StepUntilSomethingHappens(); continue; }
+            
             if (Drop(move.Value)) moves++;
         }
         return new GameResult(score, moves, rescues);
@@ -121,11 +123,14 @@ public sealed class AutoPlayer
             if (cell.rowID is >= 0 and < BoardModel.Size && cell.columnID is >= 0 and < BoardModel.Size)
                 board[cell.rowID, cell.columnID] = cell.isFilled;
         offered.Clear();
-        foreach (var container in BlockShapeSpawner.Instance.ShapeContainers)
+        var containers = BlockShapeSpawner.Instance.ShapeContainers;
+        for (int k = 0; k < containers.Length; k++)
         {
+            var container = containers[k];
             var info = container.ChildCount > 0 ? container.GetChild(0).GetComponent<ShapeInfo>() : null;
-            if (info == null) { offered.Add(null); continue; }
-            var cells = new List<(int, int)>(info.ShapeBlocks.Count);
+            if (info == null || k >= shapeCells.Length) { offered.Add(null); continue; }
+            var cells = shapeCells[k];
+            cells.Clear();
             foreach (var c in info.ShapeBlocks) cells.Add((c.rowID + info.startOffsetX, c.columnID - info.startOffsetY));
             offered.Add(cells);
         }
@@ -143,9 +148,8 @@ public sealed class AutoPlayer
         var finger = target - shape.firstBlock!.block.LocalPosition * heldScale - new Vector3(0, 1, 0);
         var from = Screen(shape.SceneObject.WorldRect.Center);
         var to = world.Camera.WorldToScreen(finger);
+        // Down, one move past the drag threshold to the target, up: the least a real drag can be.
         world.Input.PointerDown(from);
-        Step(1);
-        world.Input.PointerMove(Vector2.Lerp(from, to, 0.5f));
         Step(1);
         world.Input.PointerMove(to);
         Step(1);
@@ -176,5 +180,17 @@ public sealed class AutoPlayer
     private void Step(int frames)
     {
         for (int i = 0; i < frames; i++) world.Step(StepTime);
+    }
+
+    /// <summary>
+    /// One step, or, while nothing moves on screen, one longer step straight to the next scheduled call:
+    /// the game sees the same calls in the same order, only without the idle frames between them.
+    /// </summary>
+    private void StepUntilSomethingHappens()
+    {
+        float dt = StepTime;
+        if (world.Tweens.RunningCount == 0 && world.Scheduler.NextDueTime is double next)
+            dt = (float)Math.Clamp(next - world.Clock.Time, StepTime, 1.0);
+        world.Step(dt);
     }
 }

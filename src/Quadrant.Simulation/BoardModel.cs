@@ -1,72 +1,82 @@
+using System.Numerics;
+
 namespace Quadrant.Simulation;
 
 /// <summary>
-/// A copy of the board as 64 booleans, for the player to try moves on without touching the game.
-/// The rules are the game's own: a shape fits where every cell lands on an empty cell inside the board;
-/// full rows, columns and 4 × 4 boxes clear.
+/// A copy of the board as 64 bits (bit r × 8 + c is row r, column c), for the player to try moves on
+/// without touching the game. The rules are the game's own: a shape fits where every cell lands on an
+/// empty cell inside the board; full rows, columns and 4 × 4 boxes clear.
 /// </summary>
 public sealed class BoardModel
 {
     public const int Size = 8;
-    private readonly bool[] filled = new bool[Size * Size];
+    private const ulong Column0 = 0x0101010101010101UL;
+    private static readonly ulong[] Lines = BuildLines();
+    private ulong filled;
+
+    private static ulong[] BuildLines()
+    {
+        var lines = new ulong[Size + Size + 4];
+        for (int i = 0; i < Size; i++)
+        {
+            lines[i] = 0xFFUL << (i * Size);
+            lines[Size + i] = Column0 << i;
+        }
+        for (int b = 0; b < 4; b++)
+        {
+            ulong box = 0;
+            int r0 = b / 2 * 4, c0 = b % 2 * 4;
+            for (int r = r0; r < r0 + 4; r++)
+                for (int c = c0; c < c0 + 4; c++) box |= 1UL << (r * Size + c);
+            lines[2 * Size + b] = box;
+        }
+        return lines;
+    }
 
     public bool this[int row, int column]
     {
-        get => filled[row * Size + column];
-        set => filled[row * Size + column] = value;
+        get => (filled >> (row * Size + column) & 1) != 0;
+        set
+        {
+            ulong bit = 1UL << (row * Size + column);
+            filled = value ? filled | bit : filled & ~bit;
+        }
     }
 
-    public void CopyFrom(BoardModel other) => Array.Copy(other.filled, filled, filled.Length);
+    public void CopyFrom(BoardModel other) => filled = other.filled;
 
-    public int EmptyCells
+    public int EmptyCells => Size * Size - BitOperations.PopCount(filled);
+
+    /// <summary>The cells as a mask with the anchor at (row, column), or 0 when a cell falls off the board.</summary>
+    private static ulong MaskAt(IReadOnlyList<(int Row, int Column)> cells, int anchorRow, int anchorColumn)
     {
-        get
+        ulong mask = 0;
+        for (int i = 0; i < cells.Count; i++)
         {
-            int n = 0;
-            foreach (bool f in filled) if (!f) n++;
-            return n;
+            var (r, c) = cells[i];
+            int row = anchorRow + r, column = anchorColumn + c;
+            if ((uint)row >= Size || (uint)column >= Size) return 0;
+            mask |= 1UL << (row * Size + column);
         }
+        return mask;
     }
 
     /// <summary>Whether the cells (as offsets from the anchor) all land on empty cells inside the board.</summary>
     public bool Fits(IReadOnlyList<(int Row, int Column)> cells, int anchorRow, int anchorColumn)
     {
-        foreach (var (r, c) in cells)
-        {
-            int row = anchorRow + r, column = anchorColumn + c;
-            if (row < 0 || row >= Size || column < 0 || column >= Size || this[row, column]) return false;
-        }
-        return true;
+        ulong mask = MaskAt(cells, anchorRow, anchorColumn);
+        return mask != 0 && (mask & filled) == 0;
     }
 
     /// <summary>Fills the cells and clears what became full; returns the number of lines (rows, columns, boxes) cleared.</summary>
     public int Place(IReadOnlyList<(int Row, int Column)> cells, int anchorRow, int anchorColumn)
     {
-        foreach (var (r, c) in cells) this[anchorRow + r, anchorColumn + c] = true;
-        Span<bool> clearRow = stackalloc bool[Size], clearColumn = stackalloc bool[Size], clearBox = stackalloc bool[4];
+        filled |= MaskAt(cells, anchorRow, anchorColumn);
+        ulong cleared = 0;
         int lines = 0;
-        for (int i = 0; i < Size; i++)
-        {
-            bool row = true, column = true;
-            for (int j = 0; j < Size; j++)
-            {
-                row &= this[i, j];
-                column &= this[j, i];
-            }
-            if (row) { clearRow[i] = true; lines++; }
-            if (column) { clearColumn[i] = true; lines++; }
-        }
-        for (int b = 0; b < 4; b++)
-        {
-            bool full = true;
-            int r0 = b / 2 * 4, c0 = b % 2 * 4;
-            for (int r = r0; r < r0 + 4 && full; r++)
-                for (int c = c0; c < c0 + 4; c++) full &= this[r, c];
-            if (full) { clearBox[b] = true; lines++; }
-        }
-        for (int r = 0; r < Size; r++)
-            for (int c = 0; c < Size; c++)
-                if (clearRow[r] || clearColumn[c] || clearBox[r / 4 * 2 + c / 4]) this[r, c] = false;
+        foreach (ulong line in Lines)
+            if ((filled & line) == line) { cleared |= line; lines++; }
+        filled &= ~cleared;
         return lines;
     }
 

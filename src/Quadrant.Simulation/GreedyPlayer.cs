@@ -34,9 +34,10 @@ public sealed class GreedyPlayer
                     if (!board.Fits(cells, r, c)) continue;
                     trial.CopyFrom(board);
                     int lines = trial.Place(cells, r, c);
-                    long openness = 0;
-                    foreach (var probe in Probes) openness += trial.Placements(probe);
-                    long value = lines * 1_000_000L + trial.EmptyCells * 1_000L + openness;
+                    long value = lines * 1_000_000L + trial.EmptyCells * 1_000L;
+                    // Openness (under 1,000) only decides between moves equal on lines and empty cells.
+                    if (value + 999 < bestValue) continue;
+                    foreach (var probe in Probes) value += trial.Placements(probe);
                     if (value > bestValue)
                     {
                         bestValue = value;
