@@ -17,6 +17,22 @@ public static class DurableFile
         foreach (var stale in Directory.GetFiles(folder, Path.GetFileName(path) + ".tmp-*")) File.Delete(stale);
     }
 
+    /// <summary>The file's bytes; null when it is absent (problem null) or cannot be read (problem says why).</summary>
+    public static byte[]? Read(string path, out string? problem)
+    {
+        problem = null;
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "it cannot be read: " + e.Message;
+            return null;
+        }
+    }
+
     /// <summary>Replaces the file's content atomically. Returns null, or what went wrong.</summary>
     public static string? Write(string path, ReadOnlySpan<byte> bytes)
     {

@@ -69,14 +69,10 @@ public sealed class StatisticsFile
             return empty;
         }
 
-        byte[] bytes;
-        try
+        var bytes = DurableFile.Read(FilePath, out string? unreadable);
+        if (bytes == null)
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            MoveAside("it cannot be read: " + e.Message);
+            if (unreadable != null) MoveAside(unreadable);
             return empty;
         }
         var loaded = StatisticsFormat.Read(bytes, out string problem);
