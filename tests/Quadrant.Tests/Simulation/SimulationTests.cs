@@ -1,0 +1,83 @@
+using Quadrant.Game.App;
+using Quadrant.Simulation;
+
+namespace Quadrant.Tests.Simulation;
+
+public class SimulationTests
+{
+    private static List<AutoPlayer.GameResult> Play(GameMode mode, int seed, int games)
+    {
+        var player = new AutoPlayer(seed);
+        var results = new List<AutoPlayer.GameResult>();
+        for (int i = 0; i < games; i++) results.Add(player.PlayOne(mode));
+        return results;
+    }
+
+    [Theory]
+    [InlineData(GameMode.CLASSIC)]
+    [InlineData(GameMode.CHALLENGE)]
+    public void The_same_seed_plays_the_same_games_to_their_end(GameMode mode)
+    {
+        var first = Play(mode, 7, 2);
+        var again = Play(mode, 7, 2);
+        Assert.Equal(first, again);
+        Assert.All(first, g => Assert.True(g.Moves > 0 && g.Score >= 10 * g.Moves));
+        Assert.NotEqual(first, Play(mode, 8, 2));
+    }
+
+    [Theory]
+    // A row, a column, a box, and a row with a column crossing at the placed cell; one cell elsewhere stays.
+    [InlineData(new[] { "XXXXXXX.", "", "", "", "", "X" }, 0, 7, 1, 63)]
+    [InlineData(new[] { ".", "X", "X", "X.....X", "X", "X", "X", "X" }, 0, 0, 1, 63)]
+    [InlineData(new[] { "XXXX", "XXXX", "XXXX", "XXX.", "", "", "......X" }, 3, 3, 1, 63)]
+    [InlineData(new[] { "XXXXXXX.", ".......X", ".......X", ".......X", ".......X", "..X....X", ".......X", ".......X" }, 0, 7, 2, 63)]
+    // Filling a cell that completes nothing.
+    [InlineData(new[] { "XXXXXX.." }, 0, 6, 0, 57)]
+    public void The_players_board_clears_rows_columns_and_boxes_as_the_game_does(string[] rows, int row, int column, int lines, int emptyAfter)
+    {
+        var board = new BoardModel();
+        for (int r = 0; r < rows.Length; r++)
+            for (int c = 0; c < rows[r].Length; c++)
+                board[r, c] = rows[r][c] == 'X';
+        (int, int)[] single = [(0, 0)];
+        Assert.True(board.Fits(single, row, column));
+        Assert.Equal(lines, board.Place(single, row, column));
+        Assert.Equal(emptyAfter, board.EmptyCells);
+    }
+
+    [Fact]
+    public void A_shape_fits_only_inside_the_board_on_empty_cells()
+    {
+        var board = new BoardModel { [2, 3] = true };
+        (int, int)[] bar = [(0, 0), (0, 1), (0, 2)];
+        Assert.True(board.Fits(bar, 0, 5));
+        Assert.False(board.Fits(bar, 0, 6));
+        Assert.False(board.Fits(bar, 2, 1));
+        Assert.Equal(8 * 6 - 3, board.Placements(bar));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--mode", "sideways" }, 2)]
+    [InlineData(new[] { "--games", "0" }, 2)]
+    [InlineData(new[] { "--seed", "x" }, 2)]
+    [InlineData(new[] { "--colour" }, 2)]
+    [InlineData(new[] { "--help" }, 0)]
+    public void The_command_refuses_what_it_cannot_run(string[] args, int exitCode)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(exitCode, SimulationCommand.Run(args, output, errors));
+        Assert.Contains("Usage: quadrant simulate", output.ToString() + errors.ToString());
+    }
+
+    [Fact]
+    public void A_run_prints_the_figures_of_each_mode()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, SimulationCommand.Run(["--mode", "blast", "--games", "2", "--seed", "3"], output, new StringWriter()));
+        var line = output.ToString().Split('\n').Single(l => l.StartsWith("| BLAST", StringComparison.Ordinal));
+        var cells = line.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("2", cells[1]);
+        Assert.True(double.Parse(cells[2], System.Globalization.CultureInfo.InvariantCulture) > 0);
+    }
+}
