@@ -43,7 +43,7 @@ public static class SelectModeLayout
         var badge = UiBuilder.Image(o, "Badge", "circle", Color.White, -CardWidth / 2 + 74, 0, 96, 96).Themed(accentTag);
         var picture = UiBuilder.Icon(badge.SceneObject, icon, Color.White, 52);
         // The bomb is a coloured picture: a tint would turn it into a dark blot (black in the high-contrast theme).
-        if (!ownColours) picture.Themed(ThemeTags.CardIcon);
+        picture.Themed(ownColours ? ThemeTags.CardPicture : ThemeTags.CardIcon);
 
         const float textX = 64, textWidth = 400;
         UiBuilder.Label(o, "txt-mode-" + key, "", 36, Color.White, textX, 22, textWidth, 50, TextAlign.Left, FontStyle.Bold)
