@@ -65,6 +65,11 @@ public static class ApplicationScene
         focus.Scope = stack;
         focus.Ring = FocusRing.Create(root);
         foreach (var edge in focus.Ring.Edges) edge.SceneObject.AddComponent<UIImageColor>().UIColorTag = ThemeTags.PopupAccent;
+        // Buttons here have round corners or are discs, so the focus follows their outline instead of a square.
+        focus.Ring.Frame = UiBuilder.SpriteOf(world, "focus-frame");
+        focus.Ring.RoundFrame = UiBuilder.SpriteOf(world, "focus-circle");
+        focus.Ring.RoundFace = UiBuilder.SpriteOf(world, "circle");
+        focus.Ring.FrameImage.SceneObject.AddComponent<UIImageColor>().UIColorTag = ThemeTags.PopupAccent;
         stack.mainMenu = MainMenuLayout.Build(canvas);
         stack.selectModeScreen = SelectModeLayout.Build(canvas);
         stack.settingsScreen = SettingsLayout.Build(canvas);

@@ -28,6 +28,8 @@ public class SpriteCatalogTests
             data.Add(SpriteNames.Bar, 64, 32, 16, 15);
             data.Add(SpriteNames.Circle, 128, 128, Simple, Simple);
             data.Add(SpriteNames.Ring, 128, 128, Simple, Simple);
+            data.Add(SpriteNames.FocusFrame, 160, 160, 64, 64);
+            data.Add(SpriteNames.FocusCircle, 128, 128, Simple, Simple);
             data.Add(SpriteNames.Gradient, 64, 256, Simple, Simple);
             data.Add(SpriteNames.Pixel, 1, 1, Simple, Simple);
 

@@ -32,6 +32,8 @@ public static class ArtCatalog
         (SpriteNames.Bar, PanelPictures.Bar),
         (SpriteNames.Circle, PlainPictures.Circle),
         (SpriteNames.Ring, PlainPictures.Ring),
+        (SpriteNames.FocusFrame, PanelPictures.FocusFrame),
+        (SpriteNames.FocusCircle, PlainPictures.FocusCircle),
         (SpriteNames.Gradient, PlainPictures.Gradient),
         (SpriteNames.Pixel, PlainPictures.Pixel),
 

@@ -54,6 +54,17 @@ public static class PanelPictures
     }
 
     /// <summary>
+    /// The keyboard focus frame around a button: its corners follow a button's corners from a little
+    /// way outside them, with a line about as thick as the focus bars.
+    /// </summary>
+    public static Sprite FocusFrame(string name)
+    {
+        var c = new PixelCanvas(160, 160);
+        c.Fill(new Outline<RoundedBox>(new RoundedBox(6f, 6f, 154f, 154f, 52f), 6f), Color.White);
+        return c.ToSlicedSprite(name, 64, PixelsPerUnit);
+    }
+
+    /// <summary>
     /// A full capsule, for progress and timer bars. The top and bottom borders stop one pixel short
     /// of the middle, so a bar drawn taller than its caps still has a row to stretch.
     /// </summary>

@@ -20,6 +20,14 @@ public static class PlainPictures
         return c.ToSprite(name);
     }
 
+    /// <summary>A thin circle reaching the picture's edge: the keyboard focus frame around a round button.</summary>
+    public static Sprite FocusCircle(string name)
+    {
+        var c = new PixelCanvas(128, 128);
+        c.Fill(new Ring(64f, 64f, 61f, 3f), Color.White);
+        return c.ToSprite(name);
+    }
+
     /// <summary>White from fully opaque at the top to fully transparent at the bottom.</summary>
     public static Sprite Gradient(string name)
     {

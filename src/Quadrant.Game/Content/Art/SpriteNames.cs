@@ -28,6 +28,8 @@ public static class SpriteNames
     public const string Bar = "Sprites/bar";
     public const string Circle = "Sprites/circle";
     public const string Ring = "Sprites/ring";
+    public const string FocusFrame = "Sprites/focus-frame";
+    public const string FocusCircle = "Sprites/focus-circle";
     public const string Gradient = "Sprites/gradient";
     public const string Pixel = "Sprites/pixel";
 

@@ -147,4 +147,32 @@ public sealed class KeyboardFocusTests
         Assert.Null(ring.Target);
         Assert.Equal(0, group.Alpha);
     }
+    [Fact]
+    public void With_frame_pictures_the_ring_is_one_frame_a_circle_around_round_buttons_at_the_buttons_scale()
+    {
+        var f = new Fixture();
+        var ring = f.Focus.Ring!;
+        var disc = new Sprite("disc", 4, 4, new byte[64]);
+        ring.Frame = new Sprite("frame", 8, 8, new byte[256]) { Border = (3, 3, 3, 3) };
+        ring.RoundFrame = new Sprite("circle", 4, 4, new byte[64]);
+        ring.RoundFace = disc;
+        f.Buttons["B"].GetComponent<Image>()!.Sprite = disc;
+
+        foreach (var (name, round) in new[] { ("A", false), ("B", true) })
+        {
+            f.Press(Key.Tab);
+            var frame = ring.FrameImage;
+            Assert.Same(round ? ring.RoundFrame : ring.Frame, frame.Sprite);
+            Assert.Equal(round ? ImageType.Simple : ImageType.Sliced, frame.Type);
+            // The frame covers the whole ring; its corners are drawn at the button's own scale.
+            var drawn = frame.SceneObject.WorldRect;
+            var outer = ring.SceneObject.WorldRect;
+            Assert.Equal(outer.Center.X, drawn.Center.X, 4);
+            Assert.Equal(outer.HalfExtents.X, drawn.HalfExtents.X, 4);
+            Assert.Equal(outer.HalfExtents.Y, drawn.HalfExtents.Y, 4);
+            Assert.Equal(f.Buttons[name].SceneObject.WorldScale.X, frame.SceneObject.WorldScale.X, 6);
+            // The square bars give way to the frame.
+            foreach (var edge in ring.Edges) Assert.True(edge.SceneObject.WorldRect.HalfExtents.X * edge.SceneObject.WorldRect.HalfExtents.Y < 1e-9f, name);
+        }
+    }
 }
