@@ -17,16 +17,16 @@ public static class PausedLayout
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 560, 720, "txt-paused");
+        var popup = ScreenWidgets.Popup(canvas, Name, 560, 690, "txt-paused");
         var layer = popup.Screen.AddComponent<Canvas>();
         layer.OverrideSorting = true;
         layer.SortingOrder = SortingOrder;
         var paused = popup.Screen.AddComponent<PausedScreen>();
         var window = popup.Window;
-        ScreenWidgets.WideButton(window, "btn-close", 0, 150, 420, 110, true, "icon-play", "txt-resume", paused.OnCloseButtonPressed, 40);
-        ScreenWidgets.WideButton(window, "btn-reset", 0, 22, 420, 100, false, "icon-replay", "txt-restart", paused.OnResetButtonPressed, 34);
-        ScreenWidgets.WideButton(window, "btn-home", 0, -98, 420, 100, false, "icon-home", "txt-home", paused.OnHomeButtonPressed, 34);
-        ScreenWidgets.SoundSwitches(window, -240, 150, 96, labels: false);
+        ScreenWidgets.WideButton(window, "btn-close", 0, 135, 420, 110, true, "icon-play", "txt-resume", paused.OnCloseButtonPressed, 40);
+        ScreenWidgets.WideButton(window, "btn-reset", 0, 7, 420, 100, false, "icon-replay", "txt-restart", paused.OnResetButtonPressed, 34);
+        ScreenWidgets.WideButton(window, "btn-home", 0, -113, 420, 100, false, "icon-home", "txt-home", paused.OnHomeButtonPressed, 34);
+        ScreenWidgets.SoundSwitches(window, -255, 150, 96, labels: false);
         return popup.Screen;
     }
 }

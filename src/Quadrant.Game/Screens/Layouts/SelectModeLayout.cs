@@ -14,11 +14,11 @@ public static class SelectModeLayout
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 640, 940, "txt-select-mode");
+        var popup = ScreenWidgets.Popup(canvas, Name, 640, 900, "txt-select-mode");
         var select = popup.Screen.AddComponent<SelectMode>();
         ScreenWidgets.CloseButton(popup.Window, select.OnCloseButtonPressed);
 
-        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -30, CardWidth, 5 * CardHeight + 4 * 14);
+        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -50, CardWidth, 5 * CardHeight + 4 * 14);
         var grid = list.AddComponent<GridLayout>();
         grid.CellSize = new System.Numerics.Vector2(CardWidth, CardHeight);
         grid.Spacing = new System.Numerics.Vector2(0, 14);

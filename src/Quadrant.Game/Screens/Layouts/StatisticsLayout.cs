@@ -64,8 +64,10 @@ public static class StatisticsLayout
             var ring = UiBuilder.Image(tab, "Ring", "ring", Color.White, 0, 0, 104, 104).Themed(ThemeTags.StatsTabRing);
             ring.HideWithoutSprite = true;
             screen.tabRings[i] = ring.SceneObject;
+            // The bomb has colours of its own; a single-colour tint would flatten it into a square.
             ScreenWidgets.RoundButton(tab, "btn-stats-" + StatisticsScreen.KeyOf(mode), 0, 0, size, TabIcons[i],
-                StatisticsScreen.AccentOf(mode), ThemeTags.CardIcon, () => screen.OnModeButtonPressed(mode));
+                StatisticsScreen.AccentOf(mode), TabIcons[i] == "bomb" ? ThemeTags.CardPicture : ThemeTags.CardIcon,
+                () => screen.OnModeButtonPressed(mode));
         }
     }
 

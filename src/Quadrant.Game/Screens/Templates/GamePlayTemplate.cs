@@ -96,6 +96,13 @@ public static class GamePlayTemplate
             containers[i] = UiBuilder.Image(node, "ShapeContainer-" + i, "panel", ContainerTint, x, 0, ContainerSize, ContainerSize)
                 .Themed(ThemeTags.GameplayShapeBg).SceneObject;
         }
+        // An edge over each container, after them all so they stay the first children: where the theme
+        // shows it, a container darkened for a shape that fits nowhere still stands out from a dark background.
+        for (int i = 0; i < ContainerCount; i++)
+        {
+            float x = (i - (ContainerCount - 1) / 2f) * ContainerSpacing;
+            UiBuilder.Image(node, "ShapeEdge-" + i, "outline", Color.White, x, 0, ContainerSize, ContainerSize).Themed(ThemeTags.GameplayShapeEdge);
+        }
         var spawner = node.AddComponent<BlockShapeSpawner>();
         spawner.ShapeContainers = containers;
         spawner.shapeBlockList = ShapeLists.Load(world, ShapeLists.Standard);
@@ -172,7 +179,8 @@ public static class GamePlayTemplate
     private static Timer BuildTimerBar(SceneObject root)
     {
         var bar = UiBuilder.Node(root, "TimerBar", 20, 380, 520, 26);
-        UiBuilder.Icon(bar, "icon-timer", Ink, 40, -290).Themed(ThemeTags.GameplayIcon);
+        // The clock sits on the background, not on a button, so it takes the bar's colour.
+        UiBuilder.Icon(bar, "icon-timer", Ink, 40, -290).Themed(ThemeTags.GameplayTimerFill);
         UiBuilder.Image(bar, "Track", "bar", new Color(0, 0, 0, 0.12f), 0, 0, 520, 26).Themed(ThemeTags.GameplayTimerTrack);
         var fill = UiBuilder.Image(bar, "Fill", "bar", new Color(0.27f, 0.62f, 0.98f, 1), 0, 0, 520, 26, ImageType.Filled)
             .Themed(ThemeTags.GameplayTimerFill);

@@ -39,7 +39,8 @@ public static class HelpPopupTemplates
         // The mode's badge, as on its card in the mode list, set into the window's top edge above the name.
         var rim = UiBuilder.Image(window, "BadgeRim", "circle", Color.White, 0, Height / 2 - 6, 128, 128).Themed(ThemeTags.PopupPanel);
         var badge = UiBuilder.Image(rim.SceneObject, "Badge", "circle", Color.White, 0, 0, 104, 104).Themed(accentTag);
-        UiBuilder.Icon(badge.SceneObject, icon, Color.White, 56).Themed(ThemeTags.CardIcon);
+        // The bomb keeps its own colours; a single-colour tint would turn it into a dark square.
+        UiBuilder.Icon(badge.SceneObject, icon, Color.White, 56).Themed(icon == "bomb" ? ThemeTags.CardPicture : ThemeTags.CardIcon);
         UiBuilder.Label(window, "Title", "", 46, Color.White, 0, Height / 2 - 112, Width - 200, 70, style: FontStyle.Bold)
             .Themed(ThemeTags.PopupTitle).Localized(titleTag);
 

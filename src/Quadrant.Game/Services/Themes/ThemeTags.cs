@@ -70,6 +70,7 @@ public static class ThemeTags
 
     // The gameplay screen.
     public const string GameplayShapeBg = "gameplay-shape-bg";
+    public const string GameplayShapeEdge = "gameplay-shape-edge";
     public const string GameplayBoardFrame = "gameplay-board-frame";
     public const string GameplayBoardShadow = "gameplay-board-shadow";
     public const string GameplayScoreText = "gameplay-score-text";
@@ -98,7 +99,7 @@ public static class ThemeTags
         ListItemBg, ListItemText, ListItemCheck, ListItemCheckIcon, FlagTint,
         ToggleButton, ToggleIcon, ThemePreviewFrame, ThemePreview,
         ScoreValue, BestValue, CoinIcon, RewardText, PriceText,
-        GameplayShapeBg, GameplayBoardFrame, GameplayBoardShadow, GameplayScoreText, GameplayBestText,
+        GameplayShapeBg, GameplayShapeEdge, GameplayBoardFrame, GameplayBoardShadow, GameplayScoreText, GameplayBestText,
         GameplayButton, GameplayIcon, GameplayTimerTrack, GameplayTimerFill, GameplayAlertPanel, GameplayAlertText,
         StatsTrack, StatsGuide, StatsBaseline, StatsTabRing,
     ];
