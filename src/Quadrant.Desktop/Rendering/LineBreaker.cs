@@ -5,7 +5,9 @@ namespace Quadrant.Desktop.Rendering;
 /// <summary>
 /// Breaks text into lines that fit a width: at spaces, between Chinese and Japanese characters (not
 /// before closing punctuation), at explicit line ends, and inside a word only when the word alone is
-/// too wide. Korean separates words with spaces, so it breaks at the spaces like Latin text.
+/// too wide. Korean separates words with spaces, so it breaks at the spaces like Latin text. In Japanese
+/// mixed with spaces (a list of hints set apart by spaces), a space that leaves the line at least two
+/// thirds full is preferred to a break between characters, so a phrase is not cut in its middle.
 /// </summary>
 public static class LineBreaker
 {
@@ -36,7 +38,8 @@ public static class LineBreaker
         }
         while (lineStart < stop)
         {
-            int lastBreak = -1;
+            int lastBreak = -1, lastSpace = -1;
+            float lastSpaceWidth = 0;
             int i = lineStart;
             line.Clear();
             while (i < stop)
@@ -44,8 +47,17 @@ public static class LineBreaker
                 line.Append(text[i]);
                 if (i > lineStart && measure.Width(line) > maxWidth) break;
                 i++;
-                if (i < stop && CanBreakBefore(text, i)) lastBreak = i;
+                if (i < stop && CanBreakBefore(text, i))
+                {
+                    lastBreak = i;
+                    if (text[i - 1] == ' ' && text[i] != ' ')
+                    {
+                        lastSpace = i;
+                        lastSpaceWidth = measure.Width(line);
+                    }
+                }
             }
+            if (lastSpace > lineStart && lastSpace < lastBreak && lastSpaceWidth >= maxWidth * 2 / 3) lastBreak = lastSpace;
             // A space that overflows is itself the break; otherwise go back to the last place a line may start.
             int cut = i >= stop || text[i] == ' ' ? i : lastBreak > lineStart ? lastBreak : i;
             into.Add(text.Substring(lineStart, cut - lineStart).TrimEnd(' '));

@@ -22,7 +22,9 @@ public sealed class LineBreakerTests
     [InlineData("a\n\nb", 100, "a||b")]
     [InlineData("日本語のテキスト", 30, "日本語|のテキ|スト")]
     [InlineData("終わり。です", 30, "終わ|り。で|す")]
-    [InlineData("Hello 世界", 70, "Hello 世|界")]
+    [InlineData("Hello 世界", 70, "Hello|世界")]
+    [InlineData("Hi 世界です", 60, "Hi 世界で|す")]
+    [InlineData("持つ · 動かす · 置く", 110, "持つ · 動かす ·|置く")]
     [InlineData("한국어 텍스트입니다", 60, "한국어|텍스트입니다")]
     public void Lines_break_at_spaces_and_between_ideographs(string text, float width, string expected)
     {
