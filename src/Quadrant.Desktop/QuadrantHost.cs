@@ -30,6 +30,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly MousePointer pointer = new();
     private readonly FirstFrameReport firstFrame;
+    private readonly FrameTimeReport frameTimes;
     private readonly GameBoot boot;
     private readonly WindowSettingsFile windowFile;
     private readonly WindowMemory windowMemory;
@@ -60,6 +61,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (options.ScreenshotOnSignalPath != null) screenshotSignal = new ScreenshotSignal(options.ScreenshotOnSignalPath, log);
         if (options.LayoutDumpPath != null) layoutDump = new LayoutDump(options.LayoutDumpPath, log);
         firstFrame = new FirstFrameReport(options.ReportFirstFrame);
+        frameTimes = new FrameTimeReport(options.ReportFrameTimes);
         Activated += (_, _) => lifecycle?.OnActivated();
         Deactivated += (_, _) => lifecycle?.OnDeactivated();
         Exiting += (_, _) =>
@@ -100,6 +102,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (world == null || lifecycle == null) return;
+        frameTimes.Begin();
         if (lifecycle.ExitRequested)
         {
             Leave();
@@ -116,10 +119,12 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
         base.Update(gameTime);
+        frameTimes.End();
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        frameTimes.Begin();
         GraphicsDevice.Clear(Backdrop);
         if (world != null && renderer != null)
         {
@@ -129,6 +134,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             if (screenshotSignal != null && screenshotSignal.TakeRequest()) SaveSignalScreenshot(screenshotSignal.Path);
         }
         base.Draw(gameTime);
+        frameTimes.End();
+        if (frameTimes.OnFrameDrawn(Console.Out)) Leave();
     }
 
     protected override void EndDraw()
