@@ -27,6 +27,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly HostOptions options;
     private readonly FontLoading fontLoading;
     private readonly ILog log;
+    private readonly StartupLog startup;
     private readonly GraphicsDeviceManager graphics;
     private readonly MousePointer pointer = new();
     private readonly FirstFrameReport firstFrame;
@@ -46,11 +47,12 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private bool resizing;
     private bool windowRemembered;
 
-    public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log)
+    public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup)
     {
         this.options = options;
         this.fontLoading = fontLoading;
         this.log = log;
+        this.startup = startup;
         windowFile = new WindowSettingsFile(dataFolder, log);
         windowMemory = new WindowMemory(windowFile.Load(),
             options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null,
@@ -71,7 +73,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         };
         Window.ClientSizeChanged += OnClientSizeChanged;
         var platform = new DesktopPlatform(options.Language, () => fontLoading.Fonts.HasCjk, RequestQuit, log);
-        boot = new GameBoot(options with { WindowWidth = width, WindowHeight = height }, dataFolder, platform, log);
+        boot = new GameBoot(options with { WindowWidth = width, WindowHeight = height }, dataFolder, platform, log, startup);
+        startup.Mark("window made");
     }
 
     /// <summary>0, or 1 when the screenshot could not be saved.</summary>
@@ -79,6 +82,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        startup.Mark("graphics device ready");
         base.Initialize();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (windowMemory.StartPosition(display.Width, display.Height) is { } at) Window.Position = new Point(at.X, at.Y);
@@ -89,7 +93,9 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         renderer = new SceneRenderer(GraphicsDevice, fontLoading.Fonts);
+        startup.Mark("renderer made");
         world = boot.TakeOver();
+        startup.Mark("world taken over");
         lifecycle = new AppLifecycle(world, log, boot.Analytics is { } analytics ? analytics.Flush : null);
         // Kept alive by the window events it listens to.
         _ = new KeyboardForwarder(Window, world.Input);
@@ -128,6 +134,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Backdrop);
         if (world != null && renderer != null)
         {
+            if (framesDrawn == 0) startup.Mark("first draw begins");
             renderer.Draw(world);
             framesDrawn++;
             if (options.ScreenshotPath != null && framesDrawn == options.AfterFrames) SaveScreenshot(options.ScreenshotPath);
@@ -135,12 +142,14 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         frameTimes.End();
+        if (framesDrawn == 1) startup.Mark("first frame drawn");
         if (frameTimes.OnFrameDrawn(Console.Out)) Leave();
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        startup.Finish("first frame presented");
         if (firstFrame.OnPresented()) Leave();
     }
 
