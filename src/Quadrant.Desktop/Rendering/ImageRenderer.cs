@@ -33,6 +33,9 @@ public sealed class ImageRenderer(TextureStore textures)
             case ImageType.Sliced:
                 DrawSliced(batch, texture, sprite, image.SceneObject.WorldScale, camera, rect, color);
                 break;
+            case ImageType.Filled when HasBorder(sprite):
+                DrawSlicedFill(batch, texture, sprite, image.SceneObject.WorldScale, camera, rect, image.FillAmount, color);
+                break;
             case ImageType.Filled:
             {
                 if (image.PreserveAspect) rect = FitAspect(rect, sprite);
@@ -61,8 +64,33 @@ public sealed class ImageRenderer(TextureStore textures)
     /// Corners keep their size (border pixels at the sprite's pixels per canvas unit, times the widget's
     /// scale); edges stretch one way and the middle both. Borders wider than the widget shrink together.
     /// </summary>
+    private static bool HasBorder(Sprite sprite)
+    {
+        var (left, top, right, bottom) = sprite.Border;
+        return left > 0 || top > 0 || right > 0 || bottom > 0;
+    }
+
+    /// <summary>
+    /// A filled bar on a 9-slice picture (a capsule) shrinks as a 9-slice, so both of its ends stay
+    /// round instead of the right one being cut off or the whole bar stretched to a point. Once the
+    /// filled part is shorter than the two end caps, the shortest whole bar is drawn and cut at the fill.
+    /// </summary>
+    private void DrawSlicedFill(SpriteBatch batch, Texture2D texture, Sprite sprite, System.Numerics.Vector3 worldScale,
+        CameraView camera, ScreenRect rect, float fill, Color color)
+    {
+        float filled = rect.Width * fill;
+        if (filled <= 0f) return;
+        var (left, _, right, _) = sprite.Border;
+        float k = camera.PixelsPerUnit / Math.Max(sprite.PixelsPerUnit, 1e-6f) * MathF.Abs(worldScale.X);
+        // The caps at their own size, unless the whole bar is too short for them.
+        float caps = Math.Min((left + right) * k, rect.Width);
+        float width = Math.Max(filled, caps);
+        DrawSliced(batch, texture, sprite, worldScale, camera, new ScreenRect(rect.X, rect.Y, width, rect.Height), color,
+            rect.X + filled);
+    }
+
     private void DrawSliced(SpriteBatch batch, Texture2D texture, Sprite sprite, System.Numerics.Vector3 worldScale,
-        CameraView camera, ScreenRect rect, Color color)
+        CameraView camera, ScreenRect rect, Color color, float clipRight = float.PositiveInfinity)
     {
         var (left, top, right, bottom) = sprite.Border;
         float k = camera.PixelsPerUnit / Math.Max(sprite.PixelsPerUnit, 1e-6f);
@@ -79,8 +107,17 @@ public sealed class ImageRenderer(TextureStore textures)
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
-                var source = new Rectangle(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
-                Quad(batch, texture, source, xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row], color);
+                float x0 = xs[col], x1 = xs[col + 1];
+                if (x0 >= clipRight) continue;
+                int u0 = us[col], u1 = us[col + 1];
+                if (x1 > clipRight)
+                {
+                    // Keep the part of the piece's source left of the cut, in proportion.
+                    u1 = u0 + (int)MathF.Round((u1 - u0) * (clipRight - x0) / (x1 - x0));
+                    x1 = clipRight;
+                }
+                var source = new Rectangle(u0, vs[row], u1 - u0, vs[row + 1] - vs[row]);
+                Quad(batch, texture, source, x0, ys[row], x1 - x0, ys[row + 1] - ys[row], color);
             }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Quadrant.Engine.Platform;
 
@@ -38,31 +37,19 @@ public sealed class WindowSettingsFile(string dataFolder, ILog log)
 
     public void Save(WindowPlacement placement)
     {
-        string folder = Path.GetDirectoryName(FilePath)!;
-        string temp = FilePath + ".tmp-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
-        try
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    w.WriteNumber("version", Version);
-                    w.WriteNumber("x", placement.X);
-                    w.WriteNumber("y", placement.Y);
-                    w.WriteNumber("width", placement.Width);
-                    w.WriteNumber("height", placement.Height);
-                    w.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            w.WriteStartObject();
+            w.WriteNumber("version", Version);
+            w.WriteNumber("x", placement.X);
+            w.WriteNumber("y", placement.Y);
+            w.WriteNumber("width", placement.Width);
+            w.WriteNumber("height", placement.Height);
+            w.WriteEndObject();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"window settings: could not write {FilePath}: {e.Message}");
-        }
+        string? error = DurableFile.Write(FilePath, buffer.WrittenSpan);
+        if (error != null) log.Error($"window settings: could not write {FilePath}: {error}");
     }
 
     /// <summary>Reads the file's content strictly: a missing, extra or out-of-range value makes it unusable.</summary>

@@ -14,12 +14,9 @@ namespace Quadrant.Engine.Platform;
 public sealed class FilePreferences : IPreferences
 {
     public const string FileName = "preferences.json";
-    private const string TempPrefix = FileName + ".tmp-";
-    private const string DamagedPrefix = FileName + ".damaged-";
 
     private readonly ILog log;
     private readonly string folder;
-    private readonly string tempPath;
     private readonly MemoryPreferences values;
 
     public FilePreferences(string dataFolder, ILog log)
@@ -27,7 +24,6 @@ public sealed class FilePreferences : IPreferences
         this.log = log;
         folder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(folder, FileName);
-        tempPath = Path.Combine(folder, TempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         values = new MemoryPreferences(Open());
     }
 
@@ -68,7 +64,7 @@ public sealed class FilePreferences : IPreferences
         {
             Directory.CreateDirectory(folder);
             // A temporary file left behind was never renamed: its write did not finish.
-            foreach (var stale in Directory.GetFiles(folder, TempPrefix + "*")) File.Delete(stale);
+            DurableFile.RemoveUnfinishedWrites(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -76,15 +72,10 @@ public sealed class FilePreferences : IPreferences
             return empty;
         }
 
-        if (!File.Exists(FilePath)) return empty;
-        byte[] bytes;
-        try
+        var bytes = DurableFile.Read(FilePath, out string? unreadable);
+        if (bytes == null)
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            MoveAside("it cannot be read: " + e.Message);
+            if (unreadable != null) MoveAside(unreadable);
             return empty;
         }
         var loaded = PreferencesFormat.Read(bytes, out string problem);
@@ -98,36 +89,16 @@ public sealed class FilePreferences : IPreferences
 
     private void MoveAside(string problem)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string backup = Path.Combine(folder, DamagedPrefix + stamp);
-        for (int n = 2; File.Exists(backup); n++)
-            backup = Path.Combine(folder, $"{DamagedPrefix}{stamp}-{n}");
-        try
-        {
-            File.Move(FilePath, backup);
+        string? backup = DurableFile.SetAside(FilePath, out string? error);
+        if (backup != null)
             log.Warning($"preferences: {FilePath} is damaged ({problem}); kept it as {Path.GetFileName(backup)} and started from the defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"preferences: {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); started from the defaults");
-        }
+        else
+            log.Warning($"preferences: {FilePath} is damaged ({problem}) and could not be moved aside ({error}); started from the defaults");
     }
 
     private void Save()
     {
-        byte[] bytes = PreferencesFormat.Write(values.Entries);
-        try
-        {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tempPath, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"preferences: could not write {FilePath}: {e.Message}");
-        }
+        string? error = DurableFile.Write(FilePath, PreferencesFormat.Write(values.Entries));
+        if (error != null) log.Error($"preferences: could not write {FilePath}: {error}");
     }
 }

@@ -17,12 +17,9 @@ namespace Quadrant.Game.Persistence;
 public sealed class StatisticsFile
 {
     public const string FileName = "statistics.json";
-    private const string TempPrefix = FileName + ".tmp-";
-    private const string DamagedPrefix = FileName + ".damaged-";
 
     private readonly ILog log;
     private readonly string? folder;
-    private readonly string? tempPath;
     private readonly Dictionary<GameMode, ModeStatistics> modes;
 
     public StatisticsFile(string? dataFolder, ILog log)
@@ -32,7 +29,6 @@ public sealed class StatisticsFile
         {
             folder = Path.GetFullPath(dataFolder);
             FilePath = Path.Combine(folder, FileName);
-            tempPath = Path.Combine(folder, TempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         }
         modes = Open();
         foreach (var mode in Enum.GetValues<GameMode>()) modes.TryAdd(mode, new ModeStatistics());
@@ -64,7 +60,7 @@ public sealed class StatisticsFile
         {
             Directory.CreateDirectory(folder);
             // A temporary file left behind was never renamed: its write did not finish.
-            foreach (var stale in Directory.GetFiles(folder, TempPrefix + "*")) File.Delete(stale);
+            DurableFile.RemoveUnfinishedWrites(FilePath);
             if (!File.Exists(FilePath)) return empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -73,14 +69,10 @@ public sealed class StatisticsFile
             return empty;
         }
 
-        byte[] bytes;
-        try
+        var bytes = DurableFile.Read(FilePath, out string? unreadable);
+        if (bytes == null)
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            MoveAside("it cannot be read: " + e.Message);
+            if (unreadable != null) MoveAside(unreadable);
             return empty;
         }
         var loaded = StatisticsFormat.Read(bytes, out string problem);
@@ -94,37 +86,17 @@ public sealed class StatisticsFile
 
     private void MoveAside(string problem)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string backup = Path.Combine(folder!, DamagedPrefix + stamp);
-        for (int n = 2; File.Exists(backup); n++)
-            backup = Path.Combine(folder!, $"{DamagedPrefix}{stamp}-{n}");
-        try
-        {
-            File.Move(FilePath!, backup);
+        string? backup = DurableFile.SetAside(FilePath!, out string? error);
+        if (backup != null)
             log.Warning($"statistics: {FilePath} is damaged ({problem}); kept it as {Path.GetFileName(backup)} and started empty");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"statistics: {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); started empty");
-        }
+        else
+            log.Warning($"statistics: {FilePath} is damaged ({problem}) and could not be moved aside ({error}); started empty");
     }
 
     private void Save()
     {
-        if (FilePath == null || tempPath == null) return;
-        byte[] bytes = StatisticsFormat.Write(modes);
-        try
-        {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tempPath, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"statistics: could not write {FilePath}: {e.Message}");
-        }
+        if (FilePath == null) return;
+        string? error = DurableFile.Write(FilePath, StatisticsFormat.Write(modes));
+        if (error != null) log.Error($"statistics: could not write {FilePath}: {error}");
     }
 }

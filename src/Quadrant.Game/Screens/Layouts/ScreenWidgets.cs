@@ -69,7 +69,8 @@ public static class ScreenWidgets
                 tweens.Scale(a.SceneObject, 0.92f, CloseTime);
                 tweens.Alpha(group, 0f, CloseTime);
             });
-        UiBuilder.Image(window, "Shadow", "shadow", Color.White, 0, -12, width + 48, height + 48).Themed(ThemeTags.PopupShadow);
+        // The shadow's solid middle stays under the panel, so only its soft edge shows around it.
+        UiBuilder.Image(window, "Shadow", "shadow", Color.White, 0, -10, width + 28, height + 28).Themed(ThemeTags.PopupShadow);
         UiBuilder.Image(window, "Panel", "panel", Color.White, 0, 0, width, height, raycast: true).Themed(ThemeTags.PopupPanel);
         if (titleTag != null)
             UiBuilder.Label(window, "Title", "", 46, Color.White, 0, height / 2 - 74, width - 190, 70, style: FontStyle.Bold)

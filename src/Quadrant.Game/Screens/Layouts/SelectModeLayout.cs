@@ -26,13 +26,14 @@ public static class SelectModeLayout
 
         Card(list, GameMode.CLASSIC, "icon-play", ThemeTags.ModeClassic, "classic", select.OnClassicButtonPressed);
         Card(list, GameMode.TIMED, "icon-timer", ThemeTags.ModeTimed, "timed", select.OnTimedButtonPressed);
-        Card(list, GameMode.BLAST, "bomb", ThemeTags.ModeBlast, "blast", select.OnBlastButtonPressed);
+        Card(list, GameMode.BLAST, "bomb", ThemeTags.ModeBlast, "blast", select.OnBlastButtonPressed, ownColours: true);
         Card(list, GameMode.ADVANCE, "icon-stats", ThemeTags.ModeAdvance, "advance", select.OnAdvanceButtonPressed);
         Card(list, GameMode.CHALLENGE, "icon-trophy", ThemeTags.ModeChallenge, "challenge", select.OnChallengeButtonPressed);
         return popup.Screen;
     }
 
-    private static void Card(SceneObject list, GameMode mode, string icon, string accentTag, string key, Action onClick)
+    private static void Card(SceneObject list, GameMode mode, string icon, string accentTag, string key, Action onClick,
+        bool ownColours = false)
     {
         var card = UiBuilder.Button(list, SelectMode.ButtonNameOf(mode)!, "panel-small", Color.White, 0, 0, CardWidth, CardHeight);
         card.GetComponent<Image>()!.Themed(ThemeTags.CardBg);
@@ -40,7 +41,9 @@ public static class SelectModeLayout
         var o = card.SceneObject;
 
         var badge = UiBuilder.Image(o, "Badge", "circle", Color.White, -CardWidth / 2 + 74, 0, 96, 96).Themed(accentTag);
-        UiBuilder.Icon(badge.SceneObject, icon, Color.White, 52).Themed(ThemeTags.CardIcon);
+        var picture = UiBuilder.Icon(badge.SceneObject, icon, Color.White, 52);
+        // The bomb is a coloured picture: a tint would turn it into a dark blot (black in the high-contrast theme).
+        picture.Themed(ownColours ? ThemeTags.CardPicture : ThemeTags.CardIcon);
 
         const float textX = 64, textWidth = 400;
         UiBuilder.Label(o, "txt-mode-" + key, "", 36, Color.White, textX, 22, textWidth, 50, TextAlign.Left, FontStyle.Bold)

@@ -15,9 +15,10 @@ public static class SelectThemeLayout
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, select.OnCloseButtonPressed);
 
-        var frame = UiBuilder.Button(window, "btn-theme-picture", "panel-small", Color.White, 0, 36, 340, 460);
+        // The pictures are square, so is their frame; the large panel gives it the popup's round corners.
+        var frame = UiBuilder.Button(window, "btn-theme-picture", "panel", Color.White, 0, 36, 420, 420);
         frame.GetComponent<Engine.UI.Image>()!.Themed(ThemeTags.ThemePreviewFrame);
-        var picture = UiBuilder.Image(frame.SceneObject, "Picture", null, Color.White, 0, 0, 312, 432).Themed(ThemeTags.ThemePreview);
+        var picture = UiBuilder.Image(frame.SceneObject, "Picture", null, Color.White, 0, 0, 376, 376).Themed(ThemeTags.ThemePreview);
         picture.PreserveAspect = true;
         picture.HideWithoutSprite = true;
 

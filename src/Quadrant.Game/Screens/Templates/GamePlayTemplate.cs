@@ -106,11 +106,13 @@ public static class GamePlayTemplate
     {
         var panel = UiBuilder.Node(root, "ScorePanel", 0, 0, 720, 1280);
         var manager = panel.AddComponent<ScoreManager>();
-        manager.txtScore = UiBuilder.Label(panel, "Score", "0", 88, Ink, 0, ScoreY, 560, 110, style: FontStyle.Bold);
+        manager.txtScore = UiBuilder.Label(panel, "Score", "0", 88, Ink, 0, ScoreY, 560, 110, style: FontStyle.Bold)
+            .Themed(ThemeTags.GameplayScoreText);
 
         var best = UiBuilder.Node(panel, "BestScore", -112, TopBarY, 260, 64);
         UiBuilder.Image(best, "Trophy", "icon-trophy", new Color(0.98f, 0.72f, 0.16f, 1), -102, 0, 48, 48).PreserveAspect = true;
-        manager.txtBestScore = UiBuilder.Label(best, "Value", "0", 38, Ink, 34, 0, 180, 56, TextAlign.Left, FontStyle.Bold);
+        manager.txtBestScore = UiBuilder.Label(best, "Value", "0", 38, Ink, 34, 0, 180, 56, TextAlign.Left, FontStyle.Bold)
+            .Themed(ThemeTags.GameplayBestText);
         return manager;
     }
 
@@ -144,7 +146,8 @@ public static class GamePlayTemplate
     private static Button SwitchButton(SceneObject root, string name, float x, out Image icon)
     {
         var button = UiBuilder.Button(root, name, "button", Color.White, x, TopBarY, 76, 76);
-        icon = UiBuilder.Icon(button.SceneObject, "icon-sound-on", Ink, 44);
+        button.GetComponent<Image>()!.Themed(ThemeTags.GameplayButton);
+        icon = UiBuilder.Icon(button.SceneObject, "icon-sound-on", Ink, 44).Themed(ThemeTags.GameplayIcon);
         return button;
     }
 

@@ -40,6 +40,8 @@ public static class ThemeTags
     public const string CardTitle = "card-title";
     public const string CardText = "card-text";
     public const string CardIcon = "card-icon";
+    /// <summary>A card picture with colours of its own (the bomb): a white tint in every theme keeps them.</summary>
+    public const string CardPicture = "card-picture";
     public const string ModeClassic = "mode-classic";
     public const string ModeTimed = "mode-timed";
     public const string ModeBlast = "mode-blast";
@@ -92,7 +94,7 @@ public static class ThemeTags
         PrimaryButton, PrimaryButtonText, SecondaryButton, SecondaryButtonText, RoundButton, RoundButtonIcon,
         ButtonShadow, CloseButton, CloseButtonIcon, LinkButton,
         PopupDim, PopupShadow, PopupPanel, PopupTitle, PopupText, PopupAccent,
-        CardBg, CardTitle, CardText, CardIcon, ModeClassic, ModeTimed, ModeBlast, ModeAdvance, ModeChallenge,
+        CardBg, CardTitle, CardText, CardIcon, CardPicture, ModeClassic, ModeTimed, ModeBlast, ModeAdvance, ModeChallenge,
         ListItemBg, ListItemText, ListItemCheck, ListItemCheckIcon, FlagTint,
         ToggleButton, ToggleIcon, ThemePreviewFrame, ThemePreview,
         ScoreValue, BestValue, CoinIcon, RewardText, PriceText,
