@@ -42,9 +42,11 @@ public static class Launcher
 
         var log = new ConsoleLog(string.Equals(Environment.GetEnvironmentVariable("QUADRANT_LOG"), "debug", StringComparison.OrdinalIgnoreCase)
             ? LogLevel.Debug : LogLevel.Info);
-        var fonts = new FontLoading(log);
+        var startup = new StartupLog(log);
+        startup.Mark("options read");
+        var fonts = new FontLoading(log, startup);
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        using var host = new QuadrantHost(options, dataFolder, fonts, log);
+        using var host = new QuadrantHost(options, dataFolder, fonts, log, startup);
         host.Run();
         return host.ExitCode;
     }

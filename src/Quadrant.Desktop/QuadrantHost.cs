@@ -27,9 +27,11 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly HostOptions options;
     private readonly FontLoading fontLoading;
     private readonly ILog log;
+    private readonly StartupLog startup;
     private readonly GraphicsDeviceManager graphics;
     private readonly MousePointer pointer = new();
     private readonly FirstFrameReport firstFrame;
+    private readonly FrameTimeReport frameTimes;
     private readonly GameBoot boot;
     private readonly WindowSettingsFile windowFile;
     private readonly WindowMemory windowMemory;
@@ -45,11 +47,12 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private bool resizing;
     private bool windowRemembered;
 
-    public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log)
+    public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup)
     {
         this.options = options;
         this.fontLoading = fontLoading;
         this.log = log;
+        this.startup = startup;
         windowFile = new WindowSettingsFile(dataFolder, log);
         windowMemory = new WindowMemory(windowFile.Load(),
             options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null,
@@ -60,6 +63,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (options.ScreenshotOnSignalPath != null) screenshotSignal = new ScreenshotSignal(options.ScreenshotOnSignalPath, log);
         if (options.LayoutDumpPath != null) layoutDump = new LayoutDump(options.LayoutDumpPath, log);
         firstFrame = new FirstFrameReport(options.ReportFirstFrame);
+        frameTimes = new FrameTimeReport(options.ReportFrameTimes);
         Activated += (_, _) => lifecycle?.OnActivated();
         Deactivated += (_, _) => lifecycle?.OnDeactivated();
         Exiting += (_, _) =>
@@ -69,7 +73,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         };
         Window.ClientSizeChanged += OnClientSizeChanged;
         var platform = new DesktopPlatform(options.Language, () => fontLoading.Fonts.HasCjk, RequestQuit, log);
-        boot = new GameBoot(options with { WindowWidth = width, WindowHeight = height }, dataFolder, platform, log);
+        boot = new GameBoot(options with { WindowWidth = width, WindowHeight = height }, dataFolder, platform, log, startup);
+        startup.Mark("window made");
     }
 
     /// <summary>0, or 1 when the screenshot could not be saved.</summary>
@@ -77,6 +82,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        startup.Mark("graphics device ready");
         base.Initialize();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (windowMemory.StartPosition(display.Width, display.Height) is { } at) Window.Position = new Point(at.X, at.Y);
@@ -87,7 +93,9 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         renderer = new SceneRenderer(GraphicsDevice, fontLoading.Fonts);
+        startup.Mark("renderer made");
         world = boot.TakeOver();
+        startup.Mark("world taken over");
         lifecycle = new AppLifecycle(world, log, boot.Analytics is { } analytics ? analytics.Flush : null);
         // Kept alive by the window events it listens to.
         _ = new KeyboardForwarder(Window, world.Input);
@@ -100,6 +108,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (world == null || lifecycle == null) return;
+        frameTimes.Begin();
         if (lifecycle.ExitRequested)
         {
             Leave();
@@ -116,24 +125,31 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
         base.Update(gameTime);
+        frameTimes.End();
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        frameTimes.Begin();
         GraphicsDevice.Clear(Backdrop);
         if (world != null && renderer != null)
         {
+            if (framesDrawn == 0) startup.Mark("first draw begins");
             renderer.Draw(world);
             framesDrawn++;
             if (options.ScreenshotPath != null && framesDrawn == options.AfterFrames) SaveScreenshot(options.ScreenshotPath);
             if (screenshotSignal != null && screenshotSignal.TakeRequest()) SaveSignalScreenshot(screenshotSignal.Path);
         }
         base.Draw(gameTime);
+        frameTimes.End();
+        if (framesDrawn == 1) startup.Mark("first frame drawn");
+        if (frameTimes.OnFrameDrawn(Console.Out)) Leave();
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        startup.Finish("first frame presented");
         if (firstFrame.OnPresented()) Leave();
     }
 

@@ -69,9 +69,13 @@ public sealed class BoardModel
     }
 
     /// <summary>Fills the cells and clears what became full; returns the number of lines (rows, columns, boxes) cleared.</summary>
-    public int Place(IReadOnlyList<(int Row, int Column)> cells, int anchorRow, int anchorColumn)
+    public int Place(IReadOnlyList<(int Row, int Column)> cells, int anchorRow, int anchorColumn) =>
+        PlaceMask(MaskAt(cells, anchorRow, anchorColumn));
+
+    /// <summary>Fills the cells of a mask that lies on empty cells, and clears what became full.</summary>
+    public int PlaceMask(ulong mask)
     {
-        filled |= MaskAt(cells, anchorRow, anchorColumn);
+        filled |= mask;
         ulong cleared = 0;
         int lines = 0;
         foreach (ulong line in Lines)
@@ -81,12 +85,57 @@ public sealed class BoardModel
     }
 
     /// <summary>How many anchors a shape could still use: a measure of how open the board is for it.</summary>
-    public int Placements(IReadOnlyList<(int Row, int Column)> cells)
+    public int Placements(IReadOnlyList<(int Row, int Column)> cells) => BitOperations.PopCount(FreeAnchors(cells));
+
+    /// <summary>
+    /// Every anchor where the cells fit, as a mask: all 64 anchors are tried at once by shifting the
+    /// empty cells under each of the shape's cells in turn.
+    /// </summary>
+    public ulong FreeAnchors(IReadOnlyList<(int Row, int Column)> cells)
     {
-        int n = 0;
-        for (int r = 0; r < Size; r++)
-            for (int c = 0; c < Size; c++)
-                if (Fits(cells, r, c)) n++;
-        return n;
+        ulong empty = ~filled;
+        ulong anchors = InsideAnchors(cells);
+        for (int i = 0; i < cells.Count && anchors != 0; i++)
+        {
+            var (r, c) = cells[i];
+            int offset = r * Size + c;
+            anchors &= offset >= 0 ? empty >> offset : empty << -offset;
+        }
+        return anchors;
+    }
+
+    /// <summary>The anchors at which every cell lands inside the board (none for no cells).</summary>
+    public static ulong InsideAnchors(IReadOnlyList<(int Row, int Column)> cells)
+    {
+        if (cells.Count == 0) return 0;
+        int minRow = int.MaxValue, maxRow = int.MinValue, minColumn = int.MaxValue, maxColumn = int.MinValue;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var (r, c) = cells[i];
+            minRow = Math.Min(minRow, r);
+            maxRow = Math.Max(maxRow, r);
+            minColumn = Math.Min(minColumn, c);
+            maxColumn = Math.Max(maxColumn, c);
+        }
+        ulong rowBits = 0;
+        for (int c = -minColumn; c < Size - maxColumn; c++)
+            if (c >= 0) rowBits |= 1UL << c;
+        ulong anchors = 0;
+        for (int r = -minRow; r < Size - maxRow; r++)
+            if (r >= 0) anchors |= rowBits << (r * Size);
+        return anchors;
+    }
+
+    /// <summary>
+    /// The cells as a mask anchored at bit 0, with the offset of their lowest cell: the mask at an anchor
+    /// inside the board is this mask shifted left by anchor + offset.
+    /// </summary>
+    public static (ulong Mask, int Offset) BaseMask(IReadOnlyList<(int Row, int Column)> cells)
+    {
+        int lowest = int.MaxValue;
+        for (int i = 0; i < cells.Count; i++) lowest = Math.Min(lowest, cells[i].Row * Size + cells[i].Column);
+        ulong mask = 0;
+        for (int i = 0; i < cells.Count; i++) mask |= 1UL << (cells[i].Row * Size + cells[i].Column - lowest);
+        return (mask, lowest);
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quadrant.Simulation;
 
 /// <summary>
@@ -28,22 +30,23 @@ public sealed class GreedyPlayer
         {
             var cells = offered[k];
             if (cells == null) continue;
-            for (int r = 0; r < BoardModel.Size; r++)
-                for (int c = 0; c < BoardModel.Size; c++)
+            var (shapeMask, lowest) = BoardModel.BaseMask(cells);
+            // Anchors in row-major order, the lowest bit first.
+            for (ulong anchors = board.FreeAnchors(cells); anchors != 0; anchors &= anchors - 1)
+            {
+                int anchor = BitOperations.TrailingZeroCount(anchors);
+                trial.CopyFrom(board);
+                int lines = trial.PlaceMask(shapeMask << (anchor + lowest));
+                long value = lines * 1_000_000L + trial.EmptyCells * 1_000L;
+                // Openness (under 1,000) only decides between moves equal on lines and empty cells.
+                if (value + 999 < bestValue) continue;
+                foreach (var probe in Probes) value += trial.Placements(probe);
+                if (value > bestValue)
                 {
-                    if (!board.Fits(cells, r, c)) continue;
-                    trial.CopyFrom(board);
-                    int lines = trial.Place(cells, r, c);
-                    long value = lines * 1_000_000L + trial.EmptyCells * 1_000L;
-                    // Openness (under 1,000) only decides between moves equal on lines and empty cells.
-                    if (value + 999 < bestValue) continue;
-                    foreach (var probe in Probes) value += trial.Placements(probe);
-                    if (value > bestValue)
-                    {
-                        bestValue = value;
-                        best = new Move(k, r, c, lines);
-                    }
+                    bestValue = value;
+                    best = new Move(k, anchor / BoardModel.Size, anchor % BoardModel.Size, lines);
                 }
+            }
         }
         return best;
     }

@@ -8,6 +8,7 @@ if (!windowOnly)
 {
     HeadlessBenchmarks.Run(table);
     PlayBenchmarks.Run(table);
+    SimulationBenchmarks.Run(table);
 }
 if (!headlessOnly) WindowBenchmarks.Run(table);
 table.Print(Console.Out);

@@ -28,6 +28,8 @@ public static class CommandLineParser
                                  the window rectangles of the active buttons, the screens,
                                  the board and the shape containers
           --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
+          --report-frame-times N after a warm-up, time N frames' update and draw on this
+                                 thread, print frame-ms-mean=<ms> and frame-ms-p99=<ms>, then quit
           --empty-window         open a bare window instead of the game (for timing comparisons)
           --help                 show this text
         """;
@@ -67,6 +69,14 @@ public static class CommandLineParser
                 case "--report-first-frame":
                     o = o with { ReportFirstFrame = true };
                     break;
+                case "--report-frame-times":
+                {
+                    string v = Value();
+                    if (error != null) break;
+                    if (!TryParseInt(v, out int n) || n < 1) error = $"--report-frame-times expects a whole number of at least 1 (got '{v}')";
+                    else o = o with { ReportFrameTimes = n };
+                    break;
+                }
                 case "--no-analytics":
                     o = o with { NoAnalytics = true };
                     break;

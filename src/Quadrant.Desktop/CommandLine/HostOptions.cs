@@ -36,6 +36,9 @@ public sealed record HostOptions
     public bool NoAnalytics { get; init; }
 
     public bool ReportFirstFrame { get; init; }
+
+    /// <summary>For the benchmark: how many frames' update and draw to time after a warm-up, then quit (0: none).</summary>
+    public int ReportFrameTimes { get; init; }
     public bool EmptyWindow { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -14,17 +14,22 @@ public sealed class GameBoot
 {
     private readonly Task<World> booting;
 
-    public GameBoot(HostOptions options, string dataFolder, IPlatform platform, ILog log)
+    public GameBoot(HostOptions options, string dataFolder, IPlatform platform, ILog log, StartupLog startup)
     {
         Analytics = LocalAnalytics.Create(!options.NoAnalytics, dataFolder, log);
         booting = Task.Run(() =>
         {
-            // The pictures and sounds are made on every core first, so the scene's build only looks them up.
+            // The pictures and sounds are made on the other cores while this one builds the scene; a
+            // picture the scene asks for before its turn is drawn at once (or waited for, if under way).
             var sounds = Task.Run(Quadrant.Game.Content.Audio.SoundCatalog.MakeAll);
-            Quadrant.Game.Content.Art.ArtCatalog.DrawAll();
-            sounds.Wait();
+            var pictures = Task.Run(Quadrant.Game.Content.Art.ArtCatalog.DrawAll);
             var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
             QuadrantGame.Boot(world, options.Game with { DataFolder = dataFolder });
+            startup.Mark("scene built");
+            pictures.Wait();
+            startup.Mark("pictures drawn");
+            sounds.Wait();
+            startup.Mark("sounds made");
             return world;
         });
     }

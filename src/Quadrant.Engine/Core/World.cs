@@ -27,7 +27,7 @@ public sealed class World
     private readonly List<SceneObject> buildList = [];
     private readonly List<CanvasScaler> scalers = [];
     private readonly Dictionary<Type, object> classWide = [];
-    private readonly DrawList raycastList = new();
+    private readonly UiRaycaster raycaster = new();
     private static readonly Dictionary<Type, bool> HasUpdate = [];
     private int buildDepth;
 
@@ -381,17 +381,8 @@ public sealed class World
     /// <summary>The topmost hit-able widget's object under a screen point, or none.</summary>
     public SceneObject? RaycastUI(Vector2 screen)
     {
-        raycastList.Collect(this);
         var p = Camera.ScreenToWorld(screen);
-        var point = new Vector2(p.X, p.Y);
-        var items = raycastList.Items;
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            var it = items[i];
-            if (!it.Graphic.RaycastTarget || !it.BlocksRaycasts) continue;
-            if (it.Graphic.SceneObject.WorldRect.Contains(point)) return it.Graphic.SceneObject;
-        }
-        return null;
+        return raycaster.Topmost(this, new Vector2(p.X, p.Y));
     }
 
     /// <summary>Tells every live component that the application goes to the background (true) or returns (false).</summary>

@@ -33,7 +33,7 @@ public sealed class DrawList
     private void Visit(SceneObject o, float alpha, int order, bool blocks)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        var comps = o.Components;
+        var comps = o.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -43,7 +43,7 @@ public sealed class DrawList
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic gr && gr.Enabled && !gr.Destroyed)
                 items.Add(new DrawItem(gr, alpha, order, counter++, blocks));
-        var children = o.Children;
+        var children = o.ChildList;
         for (int i = 0; i < children.Count; i++) Visit(children[i], alpha, order, blocks);
     }
 }

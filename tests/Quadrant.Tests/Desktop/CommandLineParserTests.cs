@@ -9,7 +9,7 @@ public sealed class CommandLineParserTests
     private static string Describe(HostOptions o) =>
         $"{o.WindowWidth}x{o.WindowHeight} data={o.DataDir} shot={o.ScreenshotPath}@{o.AfterFrames} seed={o.Seed} lang={o.Language}"
         + $"{(o.WindowSizeGiven ? " sized" : "")}{(o.ScreenshotOnSignalPath is { } sig ? " on-signal=" + sig : "")}{(o.LayoutDumpPath is { } dump ? " layout=" + dump : "")}"
-        + $"{(o.ReportFirstFrame ? " first-frame" : "")}{(o.EmptyWindow ? " empty" : "")}{(o.ShowHelp ? " help" : "")}";
+        + $"{(o.ReportFirstFrame ? " first-frame" : "")}{(o.ReportFrameTimes > 0 ? " frame-times=" + o.ReportFrameTimes : "")}{(o.EmptyWindow ? " empty" : "")}{(o.ShowHelp ? " help" : "")}";
 
     [Theory]
     [InlineData("", "540x960 data= shot=@30 seed= lang=")]
@@ -19,6 +19,7 @@ public sealed class CommandLineParserTests
     [InlineData("--screenshot out/a.png --after-frames 3 --data-dir d", "540x960 data=d shot=out/a.png@3 seed= lang=")]
     [InlineData("--after-frames 3 --screenshot a.png", "540x960 data= shot=a.png@3 seed= lang=")]
     [InlineData("--empty-window --report-first-frame --data-dir x", "540x960 data=x shot=@30 seed= lang= first-frame empty")]
+    [InlineData("--window 1080x1920 --report-frame-times=300", "1080x1920 data= shot=@30 seed= lang= sized frame-times=300")]
     [InlineData("--help", "540x960 data= shot=@30 seed= lang= help")]
     [InlineData("--seed 1 --seed 2", "540x960 data= shot=@30 seed=2 lang=")]
     public void Options_are_read(string line, string expected)
@@ -38,6 +39,8 @@ public sealed class CommandLineParserTests
     [InlineData("--window", "--window needs a value")]
     [InlineData("--screenshot a.png --after-frames 0", "--after-frames expects")]
     [InlineData("--after-frames 3", "--after-frames only goes with --screenshot")]
+    [InlineData("--report-frame-times 0", "--report-frame-times expects")]
+    [InlineData("--report-frame-times", "--report-frame-times needs a value")]
     [InlineData("--seed 1.5", "--seed expects")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--lang", "--lang needs a value")]

@@ -56,6 +56,53 @@ public class SimulationTests
         Assert.Equal(8 * 6 - 3, board.Placements(bar));
     }
 
+    /// <summary>
+    /// The player tries every anchor of a shape at once on the bit board; on random boards, for shapes
+    /// whose cells lie on both sides of their first cell, that must agree cell by cell with the plain rule.
+    /// </summary>
+    [Fact]
+    public void Trying_all_anchors_at_once_agrees_with_trying_each()
+    {
+        (int, int)[][] shapes =
+        [
+            [(0, 0)],
+            [(0, 0), (0, 1), (1, 0), (1, 1)],
+            [(0, 0), (1, -1), (1, 0), (1, 1)],
+            [(0, 0), (-1, 2), (0, 1), (0, 2)],
+            [(0, 0), (1, 0), (2, 0), (3, 0), (4, 0)],
+            [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2)],
+        ];
+        var random = new Random(11);
+        for (int round = 0; round < 200; round++)
+        {
+            var board = new BoardModel();
+            double density = random.NextDouble();
+            for (int r = 0; r < BoardModel.Size; r++)
+                for (int c = 0; c < BoardModel.Size; c++)
+                    board[r, c] = random.NextDouble() < density;
+            foreach (var shape in shapes)
+            {
+                ulong anchors = board.FreeAnchors(shape);
+                var (mask, lowest) = BoardModel.BaseMask(shape);
+                for (int r = 0; r < BoardModel.Size; r++)
+                    for (int c = 0; c < BoardModel.Size; c++)
+                    {
+                        int anchor = r * BoardModel.Size + c;
+                        bool fits = board.Fits(shape, r, c);
+                        Assert.Equal(fits, (anchors >> anchor & 1) != 0);
+                        if (!fits) continue;
+                        var placed = new BoardModel();
+                        var masked = new BoardModel();
+                        placed.CopyFrom(board);
+                        masked.CopyFrom(board);
+                        Assert.Equal(placed.Place(shape, r, c), masked.PlaceMask(mask << (anchor + lowest)));
+                        for (int i = 0; i < BoardModel.Size * BoardModel.Size; i++)
+                            Assert.Equal(placed[i / BoardModel.Size, i % BoardModel.Size], masked[i / BoardModel.Size, i % BoardModel.Size]);
+                    }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(new[] { "--mode", "sideways" }, 2)]
     [InlineData(new[] { "--games", "0" }, 2)]

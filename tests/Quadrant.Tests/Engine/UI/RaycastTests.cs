@@ -12,6 +12,7 @@ public sealed class RaycastTests
     [InlineData("A in a canvas that overrides sorting", "A")]
     [InlineData("A in a nested canvas that does not override", "B")]
     [InlineData("B in a group that lets clicks through", "A")]
+    [InlineData("B in a group that lets clicks through, inside a canvas sorted in front", "A")]
     [InlineData("B not a raycast target", "A")]
     [InlineData("B inactive", "A")]
     [InlineData("B shows text only", "A")]
@@ -38,6 +39,15 @@ public sealed class RaycastTests
                 var holder = t.Object("Holder", ui.Root);
                 holder.AddComponent<CanvasGroup>().BlocksRaycasts = false;
                 b.SetParent(holder, keepWorldPosition: true);
+                break;
+            case "B in a group that lets clicks through, inside a canvas sorted in front":
+                var passThrough = t.Object("Holder", ui.Root);
+                passThrough.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+                var inFront = t.Object("InFront", passThrough);
+                var canvas = inFront.AddComponent<Canvas>();
+                canvas.OverrideSorting = true;
+                canvas.SortingOrder = 10;
+                b.SetParent(inFront, keepWorldPosition: true);
                 break;
             case "B not a raycast target": b.GetComponent<Image>()!.RaycastTarget = false; break;
             case "B inactive": b.SetActive(false); break;
