@@ -68,8 +68,8 @@ public sealed class SponsorCard : Component
         var dim = UiBuilder.Fill(root, "SponsorCard-Dim");
         UiBuilder.AddImage(dim, null, Dim, raycast: true);
 
-        UiBuilder.Label(root, "SponsorCard-Title", "Sponsored video", 44, Light, 0, 500, 620, 64, style: FontStyle.Bold);
-        UiBuilder.Label(root, "SponsorCard-Caption", "Watch to the end to earn your reward", 26, Soft, 0, 448, 620, 40);
+        UiBuilder.Label(root, "SponsorCard-Title", "Sponsored video", 44, Light, 0, 500, 620, 64, style: FontStyle.Bold).Localized("txt-sponsored-title");
+        UiBuilder.Label(root, "SponsorCard-Caption", "Watch to the end to earn your reward", 26, Soft, 0, 448, 620, 40).Localized("txt-sponsored-caption");
 
         UiBuilder.Image(root, "SponsorCard-Shadow", "shadow", new Color(0, 0, 0, 0.35f), 0, -4, 640, 860);
         var picture = UiBuilder.Image(root, "SponsorCard-Picture", "sponsor-card", Light, 0, 0, 600, 820);
