@@ -6,8 +6,10 @@ namespace Quadrant.Engine.Tweening;
 /// <summary>
 /// The value tweening facility: move, scale and fade over a duration, with a start delay, a completion
 /// callback and <see cref="Ease.Default"/>. Tweens advance in the tween phase of a frame with the frame's
-/// delta time; several tweens may drive the same value, the one updated last wins. A tween whose target
-/// has been destroyed ends silently.
+/// delta time, starting with the frame after the one they were started in, so that a tween of d seconds
+/// ends in the first frame at least d seconds later, as a delayed call would; the last frame sets the
+/// target exactly. Several tweens may drive the same value, the one updated last wins. A tween whose
+/// target has been destroyed ends silently.
 /// </summary>
 public sealed class Tweener
 {
