@@ -30,7 +30,10 @@ public sealed record HostOptions
     public string? Language { get; init; }
 
     /// <summary>The game's own settings of this run: which rewarded-video services are on, the video length.</summary>
-    public Quadrant.Game.App.GameOptions Game { get; init; } = new();
+    public Quadrant.Game.App.GameOptions Game { get; init; } = ShippedDefaults;
+
+    /// <summary>The build's own settings; the command line changes them for one run.</summary>
+    private static readonly Quadrant.Game.App.GameOptions ShippedDefaults = Quadrant.Game.App.BuildSettings.LoadShipped().RunDefaults;
 
     /// <summary>No analytics files are written.</summary>
     public bool NoAnalytics { get; init; }
