@@ -49,3 +49,10 @@ public static class LocalizationExtention
 
     public static void SetText(this Text text, string thisText) => text.Value = thisText;
 }
+
+/// <summary>A placeholder in a localized text and what replaces it; kept beside the replacing operation, its one user.</summary>
+public sealed class SpecialTagReplacer(string specialTag, string replaceValue)
+{
+    public string specialTag = specialTag;
+    public string replaceValue = replaceValue;
+}
