@@ -1,4 +1,5 @@
 using Quadrant.Engine;
+using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
@@ -19,6 +20,7 @@ public sealed class StopCheck
     private GamePlayUI? ui;
     private BlockShapeSpawner? spawner;
     private bool stopSeen;
+    private bool hasBombs;
     // Bombs with one move left after the last step: one of them may reach zero in the next.
     private readonly List<Block> bombsAtOne = [];
 
@@ -37,6 +39,7 @@ public sealed class StopCheck
         game = GamePlay.Instance;
         ui = GamePlayUI.Instance;
         spawner = BlockShapeSpawner.Instance;
+        hasBombs = GameController.gameMode.HasBombs();
         stopSeen = false;
         bombsAtOne.Clear();
         StopsWhileShapeFits = 0;
@@ -63,6 +66,7 @@ public sealed class StopCheck
             return;
         }
         bombsAtOne.Clear();
+        if (!hasBombs) return;
         foreach (var cell in game.blockGrid)
             if (cell.isBomb && cell.bombCounter <= 1) bombsAtOne.Add(cell);
     }
