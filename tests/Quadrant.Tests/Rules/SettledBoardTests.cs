@@ -104,6 +104,34 @@ public class SettledBoardTests
         Assert.Equal(themed, ContainerColour(h, 2));
     }
 
+    [Theory]
+    [InlineData(true)] // let go over the preview
+    [InlineData(false)] // dragged away from it
+    public void A_bomb_that_comes_under_a_held_shapes_preview_keeps_its_cell_and_its_picture(bool release)
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(GameMode.BLAST);
+        h.SetBoard(Boards.Rows("XXXX...."));
+        h.SetShapes(Square2, -1, -1);
+        h.HoldShapeOver(0, 2, 2);
+        h.World.MakeCurrent();
+        var cell = h.Cell(2, 3);
+        Assert.Equal(0.5f, cell.blockImage.Color.A); // previewed
+        cell.ConvertToBomb(5);
+        var bomb = cell.blockImage.Sprite;
+        int moves = h.Game.MoveCount;
+
+        if (!release) h.PointerMove(h.ScreenPointOfWorld(h.CellWorld(6, 0)));
+        h.ReleasePointer();
+        h.Seconds(1);
+
+        if (release) Assert.Equal(moves, h.Game.MoveCount);
+        Assert.True(cell.isBomb && cell.isFilled);
+        Assert.Same(bomb, cell.blockImage.Sprite);
+        Assert.Equal(1f, cell.blockImage.Color.A);
+        Assert.False(h.Cell(2, 2).isFilled);
+    }
+
     /// <summary>
     /// The automatic player's fast play, every stop for want of a move checked against its own board model.
     /// A smaller run than the bench tool's; before the check waited for a settled board about a quarter of
