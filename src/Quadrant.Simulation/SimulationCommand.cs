@@ -9,17 +9,21 @@ public static class SimulationCommand
 {
     public const string Usage =
         """
-        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S]
+        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S] [--think-seconds S]
 
           --mode MODE   classic, timed, blast, advance, challenge or all (default classic)
           --games N     games per mode (default 100)
           --seed S      seed of the run; the same seed plays the same games (default 1)
+          --think-seconds S
+                        game time spent on each move before it is made, in every mode
+                        (default 2 in the timed modes, 0 in the others)
         """;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var modes = new List<GameMode> { GameMode.CLASSIC };
         int games = 100, seed = 1;
+        double? think = null;
         for (int i = 0; i < args.Count; i++)
         {
             string Next() => i + 1 < args.Count ? args[++i] : "";
@@ -39,6 +43,11 @@ public static class SimulationCommand
                     if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
                         return Fail(errors, "--seed expects a whole number");
                     break;
+                case "--think-seconds":
+                    if (!double.TryParse(Next(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double t) || t > 3600)
+                        return Fail(errors, "--think-seconds expects a number of seconds from 0 to 3600");
+                    think = t;
+                    break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
                     return 0;
@@ -51,7 +60,7 @@ public static class SimulationCommand
         var progress = new ProgressBar(errors, games * modes.Count);
         foreach (var mode in modes)
         {
-            var player = new AutoPlayer(seed);
+            var player = new AutoPlayer(seed, think);
             for (int g = 0; g < games; g++)
             {
                 long t0 = Stopwatch.GetTimestamp();

@@ -27,8 +27,11 @@ public sealed partial class GameHarness : IDisposable
         Preferences = HarnessStore.Open(DataDir, Log);
         Platform = new HeadlessPlatform { SystemLanguageName = options.SystemLanguage, SupportsCjkText = options.SupportsCjk };
         Analytics = new RecordingAnalytics();
-        World = new World(new WorldServices
+        World? world = null;
+        Audio = new RecordingAudioBackend(() => world!.Clock.Time);
+        World = world = new World(new WorldServices
         {
+            Audio = Audio,
             Preferences = Preferences,
             Platform = Platform,
             Log = Log,
@@ -38,7 +41,6 @@ public sealed partial class GameHarness : IDisposable
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
         });
-        Audio = (RecordingAudioBackend)World.Audio;
         if (options.HelpSeen) MarkHelpSeen();
         StandInContent.Register(World.Resources);
         var game = options.Game.DataFolder == null ? options.Game with { DataFolder = DataDir } : options.Game;

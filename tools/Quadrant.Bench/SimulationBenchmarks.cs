@@ -28,5 +28,32 @@ public static class SimulationBenchmarks
         table.Add($"simulate: classic games/s, one thread ({Games} games, seed {Seed})", HeadlessBenchmarks.F(Games / seconds, "0.0"), "≥ 50");
         table.Add("simulate: moves per game", HeadlessBenchmarks.F(moves / (double)Games, "0.0"), "");
         table.Add("simulate: moves/s", HeadlessBenchmarks.F(moves / seconds, "0"), "");
+        StopCheckRun(table);
+    }
+
+    private const int StopCheckGamesPerMode = 400;
+
+    /// <summary>
+    /// Every stop for want of a move in 2,000 games (400 of each mode, the player's own pace), checked against
+    /// the player's board model: a game that stops while an offered shape still fits is a game lost for nothing.
+    /// </summary>
+    private static void StopCheckRun(ResultTable table)
+    {
+        var modes = Enum.GetValues<GameMode>();
+        int wrong = 0, timedGames = 0, endedByTime = 0;
+        foreach (var mode in modes)
+        {
+            var player = new AutoPlayer(Seed);
+            for (int i = 0; i < StopCheckGamesPerMode; i++)
+            {
+                var result = player.PlayOne(mode);
+                if (result.StopsWhileShapeFits > 0) wrong++;
+                if (mode != GameMode.TIMED) continue;
+                timedGames++;
+                if (result.EndedByTime) endedByTime++;
+            }
+        }
+        table.Add($"simulate: games stopped while a shape fits ({StopCheckGamesPerMode * modes.Length} games, five modes)", wrong.ToString(System.Globalization.CultureInfo.InvariantCulture), "0");
+        table.Add($"simulate: timed games ended by time ({timedGames} games, {AutoPlayer.TimedThinkSeconds:0} s a move)", HeadlessBenchmarks.F(100.0 * endedByTime / timedGames, "0.0") + " %", "");
     }
 }

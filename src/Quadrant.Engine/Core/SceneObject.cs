@@ -31,6 +31,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyRequested;
 
+    /// <summary>Destroy has been asked for; the object stays in the scene until the end of the frame.</summary>
+    public bool IsDestroyPending => DestroyRequested && !IsDestroyed;
+
     public Vector3 LocalScale { get; set; } = Vector3.One;
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);

@@ -42,7 +42,7 @@ public sealed class World
         Preferences = services.Preferences;
         Platform = services.Platform;
         Log = services.Log;
-        Audio = services.Audio ?? new RecordingAudioBackend(() => Clock.Time);
+        Audio = services.Audio ?? new SilentAudioBackend();
         var fallback = new LogAnalytics(Log);
         AppEvents = services.AppEvents ?? fallback;
         DesignEvents = services.DesignEvents ?? fallback;
