@@ -154,6 +154,9 @@ public static class StatisticsFormat
         if (fitted != games) { repaired.Add($"{mode}: gamesPlayed raised to {fitted} to fit the scores"); games = fitted; }
         if (recentBest > best) { repaired.Add($"{mode}: best raised to {recentBest}, the best recent score"); best = recentBest; }
         if (total < best) { repaired.Add($"{mode}: scoreTotal raised to the best, {best}"); total = best; }
+        // Games with no recent score at all: the best is the one score known to belong to them (earlier
+        // builds refuse a file that has games and no recent scores).
+        if (games > 0 && recent.Count == 0) { repaired.Add($"{mode}: no recent scores left; kept the best, {best}"); recent.Add((int)best); }
         return ModeStatistics.Restore((int)games, (int)best, total, rows, columns, boxes, recent);
     }
 

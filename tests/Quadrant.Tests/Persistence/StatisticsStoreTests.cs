@@ -158,10 +158,10 @@ public sealed class StatisticsStoreTests : IDisposable
         { "a score with a fraction", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30.5,50]"), 2, 50, 80, 0, "50" },
         { "more recent scores than games", WithClassic("\"gamesPlayed\":1," + GoodFields + ",\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
         { "a recent score above the best", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,60]"), 2, 60, 80, 0, "30,60" },
-        { "games without recent scores", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[]"), 2, 50, 80, 0, "" },
+        { "games without recent scores", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[]"), 2, 50, 80, 0, "50" },
         { "more than 50 recent scores", WithClassic("\"gamesPlayed\":60," + GoodFields.Replace("80", "4000") + ",\"recentScores\":[" + string.Join(",", Enumerable.Repeat(40, 51)) + "]"), 60, 50, 4000, 0, string.Join(",", Enumerable.Repeat(40, 50)) },
         { "a total below the best", WithClassic("\"gamesPlayed\":2," + GoodFields.Replace("80", "40") + ",\"recentScores\":[30,50]"), 2, 50, 50, 0, "30,50" },
-        { "recent scores not a list", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":5"), 2, 50, 80, 0, "" },
+        { "recent scores not a list", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":5"), 2, 50, 80, 0, "50" },
         { "the same mode twice", Utf8("{\"version\":1,\"modes\":{" + Classic + ",\"TIMED\":{\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,50]},\"TIMED\":{\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,50]}}}"), 0, 0, 0, 0, "" },
         { "a mode that is not an object", Utf8("{\"version\":1,\"modes\":{" + Classic + ",\"TIMED\":[1,2]}}"), 0, 0, 0, 0, "" },
         { "not UTF-8 in a mode name", [.. Utf8("{\"version\":1,\"modes\":{" + Classic + ",\""), 0xC3, 0x28, .. Utf8("\":{}}}")], 0, 0, 0, 0, "" },
@@ -186,10 +186,14 @@ public sealed class StatisticsStoreTests : IDisposable
             $"{what}: {timed.GamesPlayed}, {timed.Best}, {timed.ScoreTotal}, {timed.BoxesCleared}");
         Assert.Equal(Scores(recent), timed.RecentScores);
 
-        // What was mended is written back as a file with nothing left to mend.
+        // What was mended is written back as a file with nothing left to mend, which earlier builds (that
+        // refuse a whole file for one bad value) read too: every value fits the others.
         store.Record(GameMode.BLAST, 10, default);
-        Assert.NotNull(StatisticsFormat.Read(File.ReadAllBytes(StatisticsPath), out _, out var repaired));
+        var written = StatisticsFormat.Read(File.ReadAllBytes(StatisticsPath), out _, out var repaired);
+        Assert.NotNull(written);
         Assert.Empty(repaired);
+        Assert.All(written.Values, m => Assert.True(m.GamesPlayed == 0 ? m.Best == 0 && m.ScoreTotal == 0 && m.RecentScores.Count == 0
+            : m.RecentScores.Count > 0 && m.RecentScores.Count <= m.GamesPlayed && m.RecentScores.Max() <= m.Best && m.ScoreTotal >= m.Best, what));
     }
 
     [Fact]

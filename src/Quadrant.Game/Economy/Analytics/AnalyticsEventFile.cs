@@ -57,6 +57,7 @@ public sealed class AnalyticsEventFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            CloseFile();
             ReportFailure(e.Message);
             return;
         }
