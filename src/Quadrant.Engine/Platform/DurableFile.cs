@@ -12,8 +12,11 @@ namespace Quadrant.Engine.Platform;
 /// </summary>
 public static class DurableFile
 {
-    /// <summary>A real store is tens of kilobytes; anything past this is not one of ours.</summary>
-    public const int SizeLimit = 4 * 1024 * 1024;
+    /// <summary>
+    /// A real store is tens of kilobytes; anything past this is not one of ours. Room is left for five
+    /// saved games at their own size limit, so a store the game writes is always read back.
+    /// </summary>
+    public const int SizeLimit = 8 * 1024 * 1024;
 
     private const int DiskFull = 28, ReadOnlyDisk = 30;
 
@@ -111,6 +114,12 @@ public static class DurableFile
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out WriteFailure? failure)
     {
         failure = null;
+        if (bytes.Length > SizeLimit)
+        {
+            // The next start would set such a file aside; the old one is better kept.
+            failure = new WriteFailure($"{bytes.Length} bytes is more than the {SizeLimit} a store may hold", Path.GetFileName(path) + " would be too large");
+            return false;
+        }
         string target;
         try
         {

@@ -32,9 +32,9 @@ public sealed class HostileStoreFileTests : IDisposable
             case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
             case "a FIFO": Run("mkfifo", path); break;
-            case "a 6 MiB file":
+            case "a 9 MiB file":
                 // Valid JSON, so only its size can be held against it.
-                File.WriteAllBytes(path, [.. Utf8("{\"version\":1,\"entries\":[],\"x\":\""), .. Enumerable.Repeat((byte)'a', 6 << 20), .. Utf8("\"}")]);
+                File.WriteAllBytes(path, [.. Utf8("{\"version\":1,\"entries\":[],\"x\":\""), .. Enumerable.Repeat((byte)'a', 9 << 20), .. Utf8("\"}")]);
                 break;
             default: throw new ArgumentException(kind);
         }
@@ -56,7 +56,7 @@ public sealed class HostileStoreFileTests : IDisposable
         return task.Result;
     }
 
-    public static TheoryData<string> NotStoreFiles() => ["link to /dev/zero", "link to /dev/urandom", "a FIFO", "a 6 MiB file"];
+    public static TheoryData<string> NotStoreFiles() => ["link to /dev/zero", "link to /dev/urandom", "a FIFO", "a 9 MiB file"];
 
     [Theory]
     [MemberData(nameof(NotStoreFiles))]
@@ -150,6 +150,21 @@ public sealed class HostileStoreFileTests : IDisposable
         // The temporary files were made beside the targets and are all gone.
         Assert.Equal([FilePreferences.FileName, StatisticsFile.FileName], folder.Names());
         Assert.Equal(["hop", "real-" + FilePreferences.FileName, "real-" + StatisticsFile.FileName], elsewhere.Names());
+    }
+
+    [Fact]
+    public void A_store_too_large_to_be_read_back_is_not_written_and_the_old_file_stays()
+    {
+        var problems = new SaveProblems();
+        var store = new FilePreferences(folder.Path, new MemoryLog(), problems);
+        store.SetInt("coinBalance", 130);
+        byte[] before = File.ReadAllBytes(folder.File(FilePreferences.FileName));
+
+        store.SetString("huge", new string('x', DurableFile.SizeLimit));
+
+        Assert.Equal(before, File.ReadAllBytes(folder.File(FilePreferences.FileName)));
+        Assert.Equal("preferences.json would be too large", problems[0]);
+        Assert.Equal(130, new FilePreferences(folder.Path, new MemoryLog()).GetInt("coinBalance"));
     }
 
     [Fact]
