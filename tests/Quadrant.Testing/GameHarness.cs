@@ -24,7 +24,8 @@ public sealed partial class GameHarness : IDisposable
         DataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "quadrant-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Log = new MemoryLog();
-        Preferences = HarnessStore.Open(DataDir, Log);
+        SaveProblems = new SaveProblems();
+        Preferences = HarnessStore.Open(DataDir, Log, SaveProblems);
         Platform = new HeadlessPlatform { SystemLanguageName = options.SystemLanguage, SupportsCjkText = options.SupportsCjk };
         Analytics = new RecordingAnalytics();
         World? world = null;
@@ -35,6 +36,7 @@ public sealed partial class GameHarness : IDisposable
             Preferences = Preferences,
             Platform = Platform,
             Log = Log,
+            SaveProblems = SaveProblems,
             AppEvents = Analytics,
             DesignEvents = Analytics,
             RandomSeed = options.Seed,
@@ -62,6 +64,8 @@ public sealed partial class GameHarness : IDisposable
     public RecordingAnalytics Analytics { get; }
     public RecordingAudioBackend Audio { get; }
     public MemoryLog Log { get; }
+    /// <summary>Why this run could not save, as the game shows it.</summary>
+    public SaveProblems SaveProblems { get; }
     public double Time => World.Clock.Time;
 
     // ---- Time --------------------------------------------------------------------------------

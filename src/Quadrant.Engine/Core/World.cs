@@ -42,6 +42,7 @@ public sealed class World
         Preferences = services.Preferences;
         Platform = services.Platform;
         Log = services.Log;
+        SaveProblems = services.SaveProblems;
         Audio = services.Audio ?? new SilentAudioBackend();
         var fallback = new LogAnalytics(Log);
         AppEvents = services.AppEvents ?? fallback;
@@ -67,6 +68,7 @@ public sealed class World
     public IPreferences Preferences { get; }
     public IPlatform Platform { get; }
     public ILog Log { get; }
+    public SaveProblems SaveProblems { get; }
     public IAudioBackend Audio { get; }
     public IAppEventAnalytics AppEvents { get; }
     public IDesignEventAnalytics DesignEvents { get; }
