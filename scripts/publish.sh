@@ -32,6 +32,12 @@ for arg in "$@"; do
     esac
 done
 [ ${#targets[@]} -gt 0 ] || targets=(linux-x64 win-x64 osx-arm64 osx-x64)
+for rid in "${targets[@]}"; do
+    if [ "$rid" != linux-x64 ] && ! command -v zip >/dev/null 2>&1; then
+        echo "publish.sh: the Windows and macOS archives need zip (sudo apt-get install zip)" >&2
+        exit 1
+    fi
+done
 if [ "$aot" = auto ]; then
     if grep -q '<QuadrantAotReady>true</QuadrantAotReady>' "$project"; then aot=yes; else aot=no; fi
 fi
@@ -69,6 +75,8 @@ windows_gui() {
 for rid in "${targets[@]}"; do
     name=quadrant-$version-$rid
     stage=$work/$rid/$name
+    # An old archive must not pass for a new one if this build fails.
+    rm -f "$out/$name.tar.gz" "$out/$name.zip"
     rm -rf "$work/$rid"
     mkdir -p "$stage"
     case "$rid" in
@@ -86,7 +94,6 @@ for rid in "${targets[@]}"; do
             publish "$rid" "$stage" "-p:ApplicationIcon=$PWD/$work/icons/quadrant.ico"
             cp "$work/icons/quadrant.ico" "$stage/"
             windows_gui "$stage/quadrant.exe"
-            rm -f "$out/$name.zip"
             (cd "$work/$rid" && zip -qr9 "../../$name.zip" "$name")
             echo "publish.sh: $out/$name.zip"
             ;;
@@ -97,7 +104,6 @@ for rid in "${targets[@]}"; do
             cp "$work/icons/quadrant.icns" "$app/Resources/"
             sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$app/Info.plist"
             chmod 755 "$app/MacOS/quadrant"
-            rm -f "$out/$name.zip"
             # zip keeps the executable bit, which a .app needs to start.
             (cd "$stage" && zip -qr9y "../../../$name.zip" Quadrant.app)
             echo "publish.sh: $out/$name.zip"
