@@ -75,10 +75,16 @@ public sealed class LinuxInstallTests : IDisposable
         // Installing again replaces the first install; one uninstall then removes everything.
         install = ReleaseArchives.Run("sh", [Path.Combine(unpacked, "install.sh")], env);
         Assert.True(install.ExitCode == 0, install.Output);
+        // Even a manifest that names the player's data, or a file outside the install, removes neither.
+        string stray = Path.Combine(root, "elsewhere.txt");
+        File.WriteAllText(stray, "");
+        File.AppendAllLines(Path.Combine(home, ".local", "lib", "quadrant", "install-manifest"),
+            [$"f {Path.Combine(data, "save.json")}", $"d {data}", $"f {stray}"]);
         var uninstall = ReleaseArchives.Run("sh", [Path.Combine(unpacked, "install.sh"), "--uninstall"], env);
         Assert.True(uninstall.ExitCode == 0, uninstall.Output);
         Assert.Equal(["quadrant", Path.Combine("quadrant", "save.json")], Tree(xdg));
         Assert.Empty(Tree(home));
+        Assert.True(File.Exists(stray));
         Assert.NotEqual(0, ReleaseArchives.Run("sh", [Path.Combine(unpacked, "install.sh"), "--uninstall"], env).ExitCode);
     }
 
