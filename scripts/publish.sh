@@ -47,9 +47,19 @@ work=$out/work
 rm -rf "$work"
 mkdir -p "$work"
 
+# Runs a command showing its output only when it fails.
+quiet() {
+    local output
+    if ! output=$("$@" 2>&1); then
+        echo "$output" >&2
+        echo "publish.sh: failed: $*" >&2
+        exit 1
+    fi
+}
+
 # The icon is drawn by the game's own art code, at every size the archives carry.
 echo "publish.sh: drawing the icons"
-dotnet run --project "$project" -c Release -- --write-icons "$work/icons" >/dev/null
+quiet dotnet run --project "$project" -c Release -- --write-icons "$work/icons"
 
 publish() { # publish RID FOLDER [extra msbuild properties...]
     local rid=$1 folder=$2
@@ -57,8 +67,8 @@ publish() { # publish RID FOLDER [extra msbuild properties...]
     local mode=(-p:PublishReadyToRun=true)
     if [ "$rid" = linux-x64 ] && [ "$aot" = yes ]; then mode=(-p:PublishAot=true); fi
     echo "publish.sh: building $rid (${mode[*]#-p:})"
-    dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
-        "${mode[@]}" -p:DebugType=none -p:DebugSymbols=false "$@" -o "$folder" >/dev/null
+    quiet dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo \
+        "${mode[@]}" -p:DebugType=none -p:DebugSymbols=false "$@" -o "$folder"
 }
 
 # The desktop project is a console program (so --help and --version print); the Windows release

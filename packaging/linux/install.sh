@@ -22,14 +22,23 @@ app_dir=$HOME/.local/lib/quadrant
 manifest=$app_dir/install-manifest
 player_data=$data_home/quadrant
 
-# Refuses any path outside the places the install writes to, and the player's data in any case.
-owned() {
+# The only files the uninstall may delete: the program folder's, the link, the menu entry, the icons.
+# Anything else a manifest names (the player's data above all) is left alone.
+owned_file() {
     case "$1" in
-        "$player_data"|"$player_data"/*) return 1 ;;
-        "$app_dir"|"$app_dir"/*|"$bin_dir"/quadrant|"$data_home"/applications/quadrant.desktop) return 0 ;;
+        */../*|*/./*|"$player_data"|"$player_data"/*) return 1 ;;
+        "$app_dir"/*|"$bin_dir"/quadrant|"$data_home"/applications/quadrant.desktop) return 0 ;;
         "$data_home"/icons/hicolor/*/apps/quadrant.png) return 0 ;;
-        "$bin_dir"|"$HOME"/.local|"$HOME"/.local/lib|"$data_home"|"$data_home"/applications) return 0 ;;
-        "$data_home"/icons|"$data_home"/icons/hicolor|"$data_home"/icons/hicolor/*) return 0 ;;
+    esac
+    return 1
+}
+
+# The folders the uninstall may remove, and only when they are empty.
+owned_dir() {
+    case "$1" in
+        */../*|*/./*|"$player_data"|"$player_data"/*) return 1 ;;
+        "$app_dir"|"$app_dir"/*|"$bin_dir"|"$HOME"/.local|"$HOME"/.local/lib) return 0 ;;
+        "$data_home"|"$data_home"/applications|"$data_home"/icons|"$data_home"/icons/hicolor|"$data_home"/icons/hicolor/*) return 0 ;;
     esac
     return 1
 }
@@ -45,10 +54,10 @@ uninstall() {
     # Files first, then folders deepest first, and a folder only if nothing else is left in it.
     while IFS= read -r line; do
         path=${line#f }
-        if [ "$path" != "$line" ] && owned "$path"; then rm -f "$path"; fi
+        if [ "$path" != "$line" ] && owned_file "$path"; then rm -f "$path"; fi
     done < "$list"
     sed -n 's/^d //p' "$list" | sort -r | while IFS= read -r path; do
-        if owned "$path"; then rmdir "$path" 2>/dev/null || true; fi
+        if owned_dir "$path"; then rmdir "$path" 2>/dev/null || true; fi
     done
     rm -f "$list"
     refresh_icons

@@ -78,11 +78,15 @@ public sealed class LinuxInstallTests : IDisposable
         // Even a manifest that names the player's data, or a file outside the install, removes neither.
         string stray = Path.Combine(root, "elsewhere.txt");
         File.WriteAllText(stray, "");
+        string otherIcon = Path.Combine(xdg, "icons", "hicolor", "48x48", "apps", "other.png");
+        File.WriteAllText(otherIcon, "");
         File.AppendAllLines(Path.Combine(home, ".local", "lib", "quadrant", "install-manifest"),
-            [$"f {Path.Combine(data, "save.json")}", $"d {data}", $"f {stray}"]);
+            [$"f {Path.Combine(data, "save.json")}", $"d {data}", $"f {stray}", $"f {otherIcon}"]);
         var uninstall = ReleaseArchives.Run("sh", [Path.Combine(unpacked, "install.sh"), "--uninstall"], env);
         Assert.True(uninstall.ExitCode == 0, uninstall.Output);
-        Assert.Equal(["quadrant", Path.Combine("quadrant", "save.json")], Tree(xdg));
+        string icons = Path.Combine("icons", "hicolor", "48x48", "apps");
+        Assert.Equal(["icons", Path.Combine("icons", "hicolor"), Path.Combine("icons", "hicolor", "48x48"), icons, Path.Combine(icons, "other.png"),
+            "quadrant", Path.Combine("quadrant", "save.json")], Tree(xdg));
         Assert.Empty(Tree(home));
         Assert.True(File.Exists(stray));
         Assert.NotEqual(0, ReleaseArchives.Run("sh", [Path.Combine(unpacked, "install.sh"), "--uninstall"], env).ExitCode);
