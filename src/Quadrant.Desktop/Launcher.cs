@@ -27,6 +27,16 @@ public static class Launcher
             Console.Out.WriteLine(CommandLineParser.HelpText);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"quadrant {Quadrant.Game.App.GameVersion.Text}");
+            return 0;
+        }
+        if (options.WriteIconsDir != null)
+        {
+            foreach (string path in Packaging.IconFiles.Write(options.WriteIconsDir)) Console.Out.WriteLine(path);
+            return 0;
+        }
         string? noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
         if (noDisplay != null)
         {

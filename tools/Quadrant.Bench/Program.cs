@@ -4,11 +4,13 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-if (!windowOnly)
+bool releaseOnly = args.Contains("--release-only");
+if (!windowOnly && !releaseOnly)
 {
     HeadlessBenchmarks.Run(table);
     PlayBenchmarks.Run(table);
     SimulationBenchmarks.Run(table);
 }
-if (!headlessOnly) WindowBenchmarks.Run(table);
+if (!headlessOnly && !releaseOnly) WindowBenchmarks.Run(table);
+if (!headlessOnly) ReleaseBenchmarks.Run(table);
 table.Print(Console.Out);

@@ -31,6 +31,8 @@ public static class CommandLineParser
           --report-frame-times N after a warm-up, time N frames' update and draw on this
                                  thread, print frame-ms-mean=<ms> and frame-ms-p99=<ms>, then quit
           --empty-window         open a bare window instead of the game (for timing comparisons)
+          --write-icons DIR      build aid: write the game's icon (PNGs, .ico, .icns) into DIR and quit
+          --version              print the game's version
           --help                 show this text
         """;
 
@@ -66,6 +68,16 @@ public static class CommandLineParser
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
                     break;
+                case "--version":
+                    o = o with { ShowVersion = true };
+                    break;
+                case "--write-icons":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--write-icons needs a folder";
+                    o = o with { WriteIconsDir = v };
+                    break;
+                }
                 case "--report-first-frame":
                     o = o with { ReportFirstFrame = true };
                     break;

@@ -44,4 +44,8 @@ public sealed record HostOptions
     public int ReportFrameTimes { get; init; }
     public bool EmptyWindow { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Build aid: where to write the icon files, then quit without opening a window.</summary>
+    public string? WriteIconsDir { get; init; }
 }
