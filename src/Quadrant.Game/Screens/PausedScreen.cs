@@ -24,11 +24,16 @@ public sealed class PausedScreen : UIScreen
         RunningTimer()?.PauseTimer();
     }
 
-    // Hidden only once the closing animation has ended: the time stands still for that too.
+    // Hidden only once the closing animation has ended: the time stands still for that too. A game that has
+    // stopped (its alert, rescue offer or end) keeps its countdown stopped: only a rescue starts it again.
     protected override void OnDisabled()
     {
-        if (!hasGameExit) RunningTimer()?.ResumeTimer();
+        if (hasGameExit || GameHasStopped()) return;
+        RunningTimer()?.ResumeTimer();
     }
+
+    private static bool GameHasStopped() =>
+        GamePlay.Exists && GamePlay.Instance.IsGameOver || GamePlayUI.Exists && GamePlayUI.Instance.IsStopUnderWay;
 
     public void OnCloseButtonPressed()
     {
