@@ -38,12 +38,14 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly FullScreenToggle fullScreen;
     private readonly ScreenshotSignal? screenshotSignal;
     private readonly LayoutDump? layoutDump;
+    private readonly ScoreTrace? scoreTrace;
 
     private World? world;
     private AppLifecycle? lifecycle;
     private TerminationSignals? signals;
     private SceneRenderer? renderer;
     private int framesDrawn;
+    private bool frameOpen;
     private bool resizing;
     private bool windowRemembered;
 
@@ -62,6 +64,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         fullScreen = new FullScreenToggle(graphics, Window);
         if (options.ScreenshotOnSignalPath != null) screenshotSignal = new ScreenshotSignal(options.ScreenshotOnSignalPath, log);
         if (options.LayoutDumpPath != null) layoutDump = new LayoutDump(options.LayoutDumpPath, log);
+        if (options.ScoreTracePath != null) scoreTrace = new ScoreTrace(options.ScoreTracePath, log);
         firstFrame = new FirstFrameReport(options.ReportFirstFrame);
         frameTimes = new FrameTimeReport(options.ReportFrameTimes);
         Activated += (_, _) => lifecycle?.OnActivated();
@@ -123,7 +126,10 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (lifecycle.Running)
         {
             pointer.Poll(world.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
-            world.Step(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
+            // A frame whose draw was skipped still ends before the next one begins.
+            if (frameOpen) world.EndFrame();
+            world.Update(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
+            frameOpen = true;
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
         base.Update(gameTime);
@@ -141,6 +147,13 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             framesDrawn++;
             if (options.ScreenshotPath != null && framesDrawn == options.AfterFrames) SaveScreenshot(options.ScreenshotPath);
             if (screenshotSignal != null && screenshotSignal.TakeRequest()) SaveSignalScreenshot(screenshotSignal.Path);
+            scoreTrace?.AfterDraw(world, framesDrawn);
+            // The end of the frame comes after its draw: what a routine wrote before waiting for it has been shown.
+            if (frameOpen)
+            {
+                world.EndFrame();
+                frameOpen = false;
+            }
         }
         base.Draw(gameTime);
         frameTimes.End();

@@ -73,7 +73,22 @@ public sealed partial class GameHarness : IDisposable
     public void Frames(int count)
     {
         World.MakeCurrent();
-        for (int i = 0; i < count; i++) World.Step(FrameTime);
+        for (int i = 0; i < count; i++) Frame(FrameTime);
+    }
+
+    /// <summary>
+    /// Called at each frame's draw point, after the update and before the end-of-frame waits resume: what a
+    /// test reads here is what the window would draw in that frame.
+    /// </summary>
+    public Action? DrawPoint { get; set; }
+
+    /// <summary>One frame in the window's order: the update, the draw point, then the end of the frame.</summary>
+    public void Frame(float deltaTime)
+    {
+        World.MakeCurrent();
+        World.Update(deltaTime);
+        DrawPoint?.Invoke();
+        World.EndFrame();
     }
 
     /// <summary>Advances whole frames until at least the given game time has passed.</summary>
@@ -81,7 +96,7 @@ public sealed partial class GameHarness : IDisposable
     {
         World.MakeCurrent();
         double end = World.Clock.Time + seconds - 1e-9;
-        while (World.Clock.Time < end) World.Step(FrameTime);
+        while (World.Clock.Time < end) Frame(FrameTime);
     }
 
     /// <summary>Steps frames until the condition holds; fails after the time limit.</summary>
@@ -92,7 +107,7 @@ public sealed partial class GameHarness : IDisposable
         while (!condition())
         {
             if (World.Clock.Time > end) throw new TimeoutException($"Not reached within {maxSeconds}s: {what ?? "condition"}");
-            World.Step(FrameTime);
+            Frame(FrameTime);
         }
     }
 

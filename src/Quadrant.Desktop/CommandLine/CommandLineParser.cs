@@ -27,6 +27,8 @@ public static class CommandLineParser
           --layout-dump PATH     test aid: once a second, append to PATH one JSON line with
                                  the window rectangles of the active buttons, the screens,
                                  the board and the shape containers
+          --score-trace PATH     test aid: after every drawn frame, append to PATH one line
+                                 with the drawn frame's number and the score label's text
           --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
           --report-frame-times N after a warm-up, time N frames' update and draw on this
                                  thread, print frame-ms-mean=<ms> and frame-ms-p99=<ms>, then quit
@@ -153,6 +155,13 @@ public static class CommandLineParser
                     string v = Value();
                     if (error == null && v.Length == 0) error = "--layout-dump needs a file name";
                     o = o with { LayoutDumpPath = v };
+                    break;
+                }
+                case "--score-trace":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--score-trace needs a file name";
+                    o = o with { ScoreTracePath = v };
                     break;
                 }
                 case "--after-frames":

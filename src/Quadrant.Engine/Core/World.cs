@@ -10,10 +10,13 @@ namespace Quadrant.Engine;
 /// <summary>
 /// A running game: its scene, clock, scheduler, tweens, input and services, and its class-wide values.
 ///
-/// One frame is one <see cref="Step"/>: the clock advances; canvases are scaled to the window; input
-/// events are dispatched; components that are due start; every active component updates; due delayed
-/// calls and routine steps run in scheduling order; tweens advance; end-of-frame waits resume; and the
-/// destroys asked for during the frame take effect. Everything runs on the thread that steps the world.
+/// One frame is <see cref="Update"/>, the draw, then <see cref="EndFrame"/>. Update: the clock advances;
+/// canvases are scaled to the window; input events are dispatched; components that are due start; every
+/// active component updates; due delayed calls and routine steps run in scheduling order; tweens advance;
+/// and the destroys asked for so far take effect. Then the host draws the frame. EndFrame: end-of-frame
+/// waits resume (so a value written before such a wait has been drawn once), and the destroys they asked
+/// for take effect. <see cref="Step"/> is a whole frame with nothing drawn. Everything runs on the thread
+/// that steps the world.
 /// </summary>
 public sealed class World
 {
@@ -90,7 +93,15 @@ public sealed class World
 
     // ---- Frame ----------------------------------------------------------------------------
 
+    /// <summary>A whole frame for a caller that draws nothing: the update, then the end of the frame.</summary>
     public void Step(float deltaTime)
+    {
+        Update(deltaTime);
+        EndFrame();
+    }
+
+    /// <summary>The part of a frame before the draw. A frame that is not drawn still ends with <see cref="EndFrame"/>.</summary>
+    public void Update(float deltaTime)
     {
         current = this;
         Clock.Advance(deltaTime);
@@ -100,6 +111,13 @@ public sealed class World
         RunUpdates();
         Scheduler.RunDue();
         Tweens.Update(Clock.DeltaTime);
+        ProcessDestroys();
+    }
+
+    /// <summary>The part of a frame after the draw: end-of-frame waits resume.</summary>
+    public void EndFrame()
+    {
+        current = this;
         Scheduler.RunEndOfFrame();
         ProcessDestroys();
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quadrant.Engine;
+using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Services.Audio;
@@ -11,12 +12,15 @@ namespace Quadrant.Game.Screens;
 /// The pause screen: while it is shown the countdown of the timed modes stands still. It continues the
 /// game, starts the mode again or leaves for the main menu. It saves nothing.
 /// </summary>
-public sealed class PausedScreen : UIScreen
+public sealed class PausedScreen : UIScreen, IDefaultFocus
 {
     private const float ResetWait = 0.1f;
 
     /// <summary>True from a granted Home until the screen is next shown: the hiding leaves the game being left alone.</summary>
     public bool hasGameExit;
+
+    /// <summary>Resume: Enter right after pausing goes back to the game.</summary>
+    public Button? DefaultButton => SceneObject.FindDeep("btn-close")?.GetComponent<Button>();
 
     protected override void OnEnabled()
     {
@@ -24,11 +28,16 @@ public sealed class PausedScreen : UIScreen
         RunningTimer()?.PauseTimer();
     }
 
-    // Hidden only once the closing animation has ended: the time stands still for that too.
+    // Hidden only once the closing animation has ended: the time stands still for that too. A game that has
+    // stopped (its alert, rescue offer or end) keeps its countdown stopped: only a rescue starts it again.
     protected override void OnDisabled()
     {
-        if (!hasGameExit) RunningTimer()?.ResumeTimer();
+        if (hasGameExit || GameHasStopped()) return;
+        RunningTimer()?.ResumeTimer();
     }
+
+    private static bool GameHasStopped() =>
+        GamePlay.Exists && GamePlay.Instance.IsGameOver || GamePlayUI.Exists && GamePlayUI.Instance.IsStopUnderWay;
 
     public void OnCloseButtonPressed()
     {

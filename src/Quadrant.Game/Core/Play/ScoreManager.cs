@@ -44,6 +44,15 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     /// <summary>Counts the label up in ten frames, then hides the "+N" a second later.</summary>
     public IEnumerator SetScore(int lastScore, int currentScore)
     {
+        // Nothing to count (a restored game with no points): the label is written as at start-up, so 0 shows
+        // as "0" and not as the counting pattern's empty text.
+        if (currentScore == lastScore)
+        {
+            txtScore.Value = currentScore.ToString(CultureInfo.InvariantCulture);
+            yield return PopupTime;
+            scoreAnimator.SetActive(false);
+            yield break;
+        }
         int step = (currentScore - lastScore) / 10;
         for (int i = 0; i < 9; i++)
         {
