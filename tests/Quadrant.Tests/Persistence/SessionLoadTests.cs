@@ -141,7 +141,8 @@ public class SessionLoadTests
         Assert.Equal(5, h.Game.MoveCount);
         Assert.Equal(shapes, h.Offered());
         Assert.Equal(seconds, timeAtStart);
-        Assert.Null(h.SavedGame(mode));
+        // Still stored as it was read: it is written again only once the restored game has settled.
+        Assert.Equal(document, h.SavedGame(mode));
     }
 
     [Fact]
