@@ -36,7 +36,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
     private const string FirstTime = "firsttime";
     private const string SecondTime = "secondtime";
 
-    // What the last look at the game saw: a change of either starts a new save.
+    // The moves and rescues the last look at the game saw: a change of either starts a new save.
     private bool tracking;
     private int seenMoves;
     private int seenRescues;
@@ -103,7 +103,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
     /// </summary>
     public void KeepRestoredProgress() => StartPendingSave(false);
 
-    /// <summary>The game is over or left (game over, Home, Reset): its saved game goes and nothing saves it again.</summary>
+    /// <summary>The game is left through Home or Reset: its saved game goes and nothing saves it again.</summary>
     public void DiscardProgress()
     {
         discarded = true;
