@@ -1,4 +1,5 @@
 using Quadrant.Game.App;
+using Quadrant.Game.Persistence;
 using Quadrant.Testing;
 
 namespace Quadrant.StoreKiller;
@@ -6,8 +7,9 @@ namespace Quadrant.StoreKiller;
 /// <summary>
 /// Plays classic games on a data folder until it is killed, continuing the saved game it finds there.
 /// It says what a kill may not lose, one line at a time and only once the game has had time to save it:
-/// "game N" when a game starts (N moves already made: a continued game), "move N" once move N has settled,
-/// "over" when a game has ended (nothing is then owed until the next game's first move).
+/// "game N K" when a game starts (N moves already made: a continued game; K classic games ended so far),
+/// "move N" once move N has settled, "over" when a game has ended (nothing is then owed until the next
+/// game's first move). A game may end before "over" is said: the statistics then count one more game.
 /// </summary>
 public static class Player
 {
@@ -23,7 +25,7 @@ public static class Player
             h.NewGame(GameMode.CLASSIC);
             // The continued game is written again once it has settled.
             h.FastForward(Settle);
-            Say(output, "game " + h.Game.MoveCount);
+            Say(output, "game " + h.Game.MoveCount + " " + GamesEnded(h));
             while (true)
             {
                 if (h.RescueOffered) h.Game.OnRescueDiscarded();
@@ -49,6 +51,9 @@ public static class Player
             Say(output, "over");
         }
     }
+
+    private static int GamesEnded(GameHarness h) =>
+        GameStatistics.Of(h.World).Of(GameMode.CLASSIC)?.GamesPlayed ?? 0;
 
     private static void Say(TextWriter output, string line)
     {

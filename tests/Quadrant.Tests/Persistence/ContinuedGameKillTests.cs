@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Xml.Linq;
 using Quadrant.Engine.Platform;
+using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
 using Quadrant.Tests.Engine.Platform;
 
@@ -38,7 +39,7 @@ public sealed class ContinuedGameKillTests : IDisposable
                     Assert.Fail($"{where}: the player did not run: {child.StandardError.ReadToEnd()}");
                 }
                 said.Add(first);
-                if (first != "game 0") continued++;
+                if (!first.StartsWith("game 0 ", StringComparison.Ordinal)) continued++;
                 Thread.Sleep(random.Next(0, 1500));
                 child.Kill();
                 child.WaitForExit();
@@ -46,11 +47,12 @@ public sealed class ContinuedGameKillTests : IDisposable
                 while (child.StandardOutput.ReadLine() is { } line) said.Add(line);
             }
 
-            int owed = MovesOwed(said);
             var log = new MemoryLog();
             var store = new FilePreferences(folder.Path, log);
             Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines)}");
-            string key = PreferenceKeys.GameProgress(Quadrant.Game.App.GameMode.CLASSIC);
+            int gamesEnded = new StatisticsFile(folder.Path, log).Of(GameMode.CLASSIC)?.GamesPlayed ?? 0;
+            int owed = MovesOwed(said, gamesEnded);
+            string key = PreferenceKeys.GameProgress(GameMode.CLASSIC);
             int? stored = store.HasKey(key) && store.GetString(key).Length > 0
                 ? int.Parse(XElement.Parse(store.GetString(key)).Element("MovesCount")!.Value)
                 : null;
@@ -61,12 +63,17 @@ public sealed class ContinuedGameKillTests : IDisposable
         Assert.True(lost.Count == 0, $"{lost.Count} of {Rounds} kills lost the game:\n{string.Join("\n", lost)}");
     }
 
-    /// <summary>The moves the store must hold after the last thing the player said; 0 when nothing is owed.</summary>
-    private static int MovesOwed(List<string> said)
+    /// <summary>
+    /// The moves the store must hold after the last thing the player said; 0 when nothing is owed: the game
+    /// was said to be over, or it ended (the statistics count it) before the player could say so.
+    /// </summary>
+    private static int MovesOwed(List<string> said, int gamesEnded)
     {
         string last = said[^1];
         if (last == "over") return 0;
-        return int.Parse(last[(last.IndexOf(' ') + 1)..]);
+        string start = said.FindLast(l => l.StartsWith("game ", StringComparison.Ordinal))!;
+        if (gamesEnded > int.Parse(start.Split(' ')[2])) return 0;
+        return int.Parse(last.Split(' ')[1]);
     }
 
     private Process StartPlayer(int seed)
