@@ -9,6 +9,8 @@ namespace Quadrant.Desktop;
 public static class Launcher
 {
     public const int UsageError = 2;
+    /// <summary>Another copy of the game runs with the same data folder.</summary>
+    public const int AlreadyRunning = 3;
 
     public static int Run(string[] args)
     {
@@ -56,6 +58,13 @@ public static class Launcher
         startup.Mark("options read");
         var fonts = new FontLoading(log, startup);
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock.HeldByAnotherCopy)
+        {
+            AlreadyRunningNotice.Show(dataFolder, Console.Error);
+            return AlreadyRunning;
+        }
+        if (folderLock.Problem != null) log.Warning($"the data folder cannot be locked against a second copy: {folderLock.Problem}");
         using var host = new QuadrantHost(options, dataFolder, fonts, log, startup);
         host.Run();
         return host.ExitCode;

@@ -3,6 +3,7 @@ using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
+using Quadrant.Game.Persistence;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 
@@ -10,7 +11,7 @@ namespace Quadrant.Game.Screens;
 
 /// <summary>
 /// The pause screen: while it is shown the countdown of the timed modes stands still. It continues the
-/// game, starts the mode again or leaves for the main menu. It saves nothing.
+/// game, starts the mode again or leaves for the main menu; the last two drop the game's saved copy.
 /// </summary>
 public sealed class PausedScreen : UIScreen, IDefaultFocus
 {
@@ -52,6 +53,7 @@ public sealed class PausedScreen : UIScreen, IDefaultFocus
         hasGameExit = true;
         AudioManager.Instance.PlayButtonClickSound();
         var stack = StackManager.Instance;
+        DiscardSavedGame();
         stack.mainMenu.Activate();
         stack.DeactivateGamePlay();
         SceneObject.Deactivate();
@@ -67,10 +69,17 @@ public sealed class PausedScreen : UIScreen, IDefaultFocus
     /// <summary>The old gameplay screen is gone by the end of this frame; the new one comes after the wait.</summary>
     public IEnumerator ResetGame()
     {
+        DiscardSavedGame();
         StackManager.Instance.DeactivateGamePlay();
         yield return Wait.Seconds(ResetWait);
         StackManager.Instance.ActivateGamePlay();
         SceneObject.Deactivate();
+    }
+
+    /// <summary>A game left through Home or Reset is not continued: the game saved during it goes with it.</summary>
+    private static void DiscardSavedGame()
+    {
+        if (GameProgressManager.Exists) GameProgressManager.Instance.DiscardProgress();
     }
 
     /// <summary>The timer of a timed game on screen; none in the other modes or with no game (no stray game is made).</summary>

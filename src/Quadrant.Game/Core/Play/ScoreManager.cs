@@ -31,7 +31,8 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     public void AddScore(int scoreToAdd, bool doAnimate)
     {
         int lastScore = Score;
-        Score += scoreToAdd;
+        // Saturates: a score at the top of the range stays there instead of turning negative.
+        Score = (int)Math.Clamp((long)Score + scoreToAdd, int.MinValue, int.MaxValue);
         StartRoutine(SetScore(lastScore, Score));
         if (!doAnimate) return;
         var p = World.Camera.ScreenToWorld(World.Input.LastPointerPosition);
