@@ -113,6 +113,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (world == null || lifecycle == null) return;
+        // The game's class-wide state is the world's: it is entered for every step and draw of the window.
+        using var entered = world.Enter();
         frameTimes.Begin();
         if (lifecycle.ExitRequested)
         {
@@ -142,6 +144,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Backdrop);
         if (world != null && renderer != null)
         {
+            using var entered = world.Enter();
             if (framesDrawn == 0) startup.Mark("first draw begins");
             renderer.Draw(world);
             framesDrawn++;

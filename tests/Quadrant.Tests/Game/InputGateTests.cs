@@ -10,6 +10,7 @@ public class InputGateTests
     public void A_granted_tap_closes_every_widget_and_the_board_for_a_quarter_second_that_refused_taps_do_not_prolong()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         var audio = AudioManager.Instance;
         int backs = 0;

@@ -90,6 +90,7 @@ public partial class SavedGameFuzzTests
         int seed = Environment.TickCount;
         var random = new Random(seed);
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var saves = Enumerable.Range(0, 4).Select(_ => RealSave(h, mode, random)).ToList();
         int loaded = 0;
 
