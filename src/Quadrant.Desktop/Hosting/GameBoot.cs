@@ -21,8 +21,8 @@ public sealed class GameBoot
         {
             // The pictures and sounds are made on the other cores while this one builds the scene; a
             // picture the scene asks for before its turn is drawn at once (or waited for, if under way).
-            var sounds = Task.Run(Quadrant.Game.Content.Audio.SoundCatalog.MakeAll);
-            var pictures = Task.Run(Quadrant.Game.Content.Art.ArtCatalog.DrawAll);
+            var sounds = Task.Run(Quadrant.Game.Content.Audio.SoundCatalog.Sounds.MakeAll);
+            var pictures = Task.Run(Quadrant.Game.Content.Art.ArtCatalog.Pictures.MakeAll);
             var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
             QuadrantGame.Boot(world, options.Game with { DataFolder = dataFolder });
             startup.Mark("scene built");
