@@ -27,6 +27,11 @@ public static class Launcher
             Console.Out.WriteLine(CommandLineParser.HelpText);
             return 0;
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem("--screenshot", shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"quadrant: {badShot}");
+            return UsageError;
+        }
         string? noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
         if (noDisplay != null)
         {
@@ -45,7 +50,13 @@ public static class Launcher
         var startup = new StartupLog(log);
         startup.Mark("options read");
         var fonts = new FontLoading(log, startup);
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder;
+        try { dataFolder = DataFolder.Resolve(options.DataDir); }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"quadrant: {e.Message}");
+            return UsageError;
+        }
         using var host = new QuadrantHost(options, dataFolder, fonts, log, startup);
         host.Run();
         return host.ExitCode;

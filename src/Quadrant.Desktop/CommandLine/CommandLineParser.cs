@@ -18,6 +18,7 @@ public static class CommandLineParser
           --after-frames N       frame to take the screenshot at (default 30)
           --seed N               seed of the random numbers (for repeatable games)
           --lang NAME            play in this language instead of the system's, e.g. French
+                                 or fr (an unknown name lists the languages)
           --ads WHICH            rewarded-video services: both (default), network, placement, none
           --video-seconds N      length of a rewarded video (default 5)
           --no-analytics         write no analytics files
@@ -162,8 +163,10 @@ public static class CommandLineParser
                 case "--lang":
                 {
                     string v = Value().Trim();
-                    if (error == null && v.Length == 0) error = "--lang needs a language name";
-                    o = o with { Language = v };
+                    if (error != null) break;
+                    if (v.Length == 0) error = "--lang needs a language name";
+                    else if (LanguageOption.Resolve(v) is { } language) o = o with { Language = language };
+                    else error = $"--lang: no language '{v}'; the languages are {LanguageOption.Known()}";
                     break;
                 }
                 default:
