@@ -51,6 +51,9 @@ public sealed class AutoPlayer
 
     public readonly record struct GameResult(int Score, int Moves, int Rescues);
 
+    /// <summary>The world the games are played in, for looking at what a long run leaves behind.</summary>
+    public World World => world;
+
     public GameResult PlayOne(GameMode mode)
     {
         world.MakeCurrent();
