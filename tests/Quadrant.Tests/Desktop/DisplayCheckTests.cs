@@ -16,7 +16,7 @@ public sealed class DisplayCheckTests
         string? display, string? wayland, string? driver, bool linux, bool stopped)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
-        string? problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k), linux, () => true);
+        string? problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k), linux, () => true, _ => true);
         Assert.Equal(stopped ? DisplayCheck.NoDisplayMessage : null, problem);
     }
 
@@ -32,8 +32,26 @@ public sealed class DisplayCheckTests
         string display, string? wayland, string? driver, bool dead, bool stopped)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
-        string? problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k), true, () => !dead);
+        string? problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k), true, () => !dead, _ => true);
         Assert.Equal(stopped ? DisplayCheck.CannotOpenMessage(display) : null, problem);
+    }
+
+    [Theory]
+    [InlineData(null, true, null)]
+    [InlineData(":0", false, null)]
+    [InlineData(":59", true, "x")]
+    [InlineData(null, false, "wayland")]
+    public void A_Wayland_display_counts_only_while_its_compositor_runs(string? display, bool xDead, string? stop)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "wayland-1", ["SDL_VIDEODRIVER"] = null };
+        bool waylandRuns = stop == null && display == null;
+        string? problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k), true, () => !xDead, _ => waylandRuns);
+        Assert.Equal(stop switch
+        {
+            "x" => DisplayCheck.CannotOpenMessage(":59"),
+            "wayland" => DisplayCheck.NoWaylandMessage("wayland-1"),
+            _ => null,
+        }, problem);
     }
 
     // A dead display is tried by starting the real program (StartRefusalTests): DISPLAY cannot be changed in here.
