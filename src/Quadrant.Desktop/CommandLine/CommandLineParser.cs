@@ -14,7 +14,7 @@ public static class CommandLineParser
                                  (default: $QUADRANT_DATA_DIR, else the user's data folder)
           --window WxH           window size for this run (default: the size the window
                                  had last time, else 540x960); F11 toggles full screen
-          --screenshot PATH      save a PNG of the window and quit
+          --screenshot PATH      save a PNG of the window and quit (into a folder that exists)
           --after-frames N       frame to take the screenshot at (default 30)
           --seed N               seed of the random numbers (for repeatable games)
           --lang NAME            play in this language instead of the system's, e.g. French
