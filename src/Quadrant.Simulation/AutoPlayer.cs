@@ -65,6 +65,9 @@ public sealed class AutoPlayer
     /// <summary>The think time per move in this mode.</summary>
     public double ThinkSeconds(GameMode mode) => thinkSeconds ?? (mode.HasTimer() ? TimedThinkSeconds : 0);
 
+    /// <summary>The world the games are played in, for looking at what a long run leaves behind.</summary>
+    public World World => world;
+
     public GameResult PlayOne(GameMode mode)
     {
         world.MakeCurrent();

@@ -14,10 +14,11 @@ public static class CommandLineParser
                                  (default: $QUADRANT_DATA_DIR, else the user's data folder)
           --window WxH           window size for this run (default: the size the window
                                  had last time, else 540x960); F11 toggles full screen
-          --screenshot PATH      save a PNG of the window and quit
+          --screenshot PATH      save a PNG of the window and quit (into a folder that exists)
           --after-frames N       frame to take the screenshot at (default 30)
           --seed N               seed of the random numbers (for repeatable games)
           --lang NAME            play in this language instead of the system's, e.g. French
+                                 or fr (an unknown name lists the languages)
           --ads WHICH            rewarded-video services: both (default), network, placement, none
           --video-seconds N      length of a rewarded video (default 5)
           --no-analytics         write no analytics files
@@ -183,8 +184,10 @@ public static class CommandLineParser
                 case "--lang":
                 {
                     string v = Value().Trim();
-                    if (error == null && v.Length == 0) error = "--lang needs a language name";
-                    o = o with { Language = v };
+                    if (error != null) break;
+                    if (v.Length == 0) error = "--lang needs a language name";
+                    else if (LanguageOption.Resolve(v) is { } language) o = o with { Language = language };
+                    else error = $"--lang: no language '{v}'; the languages are {LanguageOption.Known()}";
                     break;
                 }
                 default:
