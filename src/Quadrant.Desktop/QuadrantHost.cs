@@ -38,6 +38,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly FullScreenToggle fullScreen;
     private readonly ScreenshotSignal? screenshotSignal;
     private readonly LayoutDump? layoutDump;
+    private readonly PointerLog? pointerLog;
+    private readonly SceneFingerprint fingerprint = new();
 
     private World? world;
     private AppLifecycle? lifecycle;
@@ -46,6 +48,9 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private int framesDrawn;
     private bool resizing;
     private bool windowRemembered;
+    private bool redrawRequested = true;
+    private int lastFingerprint;
+    private int updatesSinceDraw;
 
     public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup)
     {
@@ -62,10 +67,11 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         fullScreen = new FullScreenToggle(graphics, Window);
         if (options.ScreenshotOnSignalPath != null) screenshotSignal = new ScreenshotSignal(options.ScreenshotOnSignalPath, log);
         if (options.LayoutDumpPath != null) layoutDump = new LayoutDump(options.LayoutDumpPath, log);
+        if (options.PointerLogPath != null) pointerLog = new PointerLog(options.PointerLogPath, log);
         firstFrame = new FirstFrameReport(options.ReportFirstFrame);
         frameTimes = new FrameTimeReport(options.ReportFrameTimes);
-        Activated += (_, _) => lifecycle?.OnActivated();
-        Deactivated += (_, _) => lifecycle?.OnDeactivated();
+        Activated += (_, _) => { redrawRequested = true; lifecycle?.OnActivated(); };
+        Deactivated += (_, _) => { redrawRequested = true; lifecycle?.OnDeactivated(); };
         Exiting += (_, _) =>
         {
             RememberWindow();
@@ -109,6 +115,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     {
         if (world == null || lifecycle == null) return;
         frameTimes.Begin();
+        pointerLog?.OnUpdateStart();
         if (lifecycle.ExitRequested)
         {
             Leave();
@@ -124,6 +131,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             world.Step(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
+        SkipDrawIfUnchanged(world);
         base.Update(gameTime);
         frameTimes.End();
     }
@@ -136,9 +144,18 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         {
             if (framesDrawn == 0) startup.Mark("first draw begins");
             renderer.Draw(world);
+            pointerLog?.OnDrawn(world, pointer.LastSeen);
             framesDrawn++;
-            if (options.ScreenshotPath != null && framesDrawn == options.AfterFrames) SaveScreenshot(options.ScreenshotPath);
-            if (screenshotSignal != null && screenshotSignal.TakeRequest()) SaveSignalScreenshot(screenshotSignal.Path);
+            bool shotDue = options.ScreenshotPath != null && framesDrawn == options.AfterFrames;
+            bool signalShot = screenshotSignal != null && screenshotSignal.TakeRequest();
+            // A picture for the record shows the CJK text that asked for its font this very frame.
+            if ((shotDue || signalShot) && fontLoading.Fonts.WaitForCjk())
+            {
+                GraphicsDevice.Clear(Backdrop);
+                renderer.Draw(world);
+            }
+            if (shotDue) SaveScreenshot(options.ScreenshotPath!);
+            if (signalShot) SaveSignalScreenshot(screenshotSignal!.Path);
         }
         base.Draw(gameTime);
         frameTimes.End();
@@ -151,6 +168,35 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         base.EndDraw();
         startup.Finish("first frame presented");
         if (firstFrame.OnPresented()) Leave();
+    }
+
+    // A picture already on the screen is shown again at least this often anyway, in case the window
+    // system lost it (a window uncovered without a compositor).
+    private const int LongestUndrawnUpdates = 60;
+
+    /// <summary>
+    /// When nothing on the screen changed since the last drawn frame, this frame is not drawn: an idle
+    /// menu then costs an update and a walk over its widgets, not a full redraw and present. Any change
+    /// (a tween, a routine, the pointer, a resize, a new text) alters the fingerprint and draws at once.
+    /// Test and bench aids that count drawn frames keep every frame.
+    /// </summary>
+    private void SkipDrawIfUnchanged(World w)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int now = fingerprint.Of(w, pp.BackBufferWidth, pp.BackBufferHeight);
+        bool keepEveryFrame = options.ScreenshotPath != null || options.ReportFrameTimes > 0 || options.ReportFirstFrame
+            || pointerLog != null || screenshotSignal is { Pending: true };
+        // Faces that can now draw CJK glyphs change the picture without changing any widget.
+        if (fontLoading.Fonts.TakeLoaded()) redrawRequested = true;
+        if (!redrawRequested && !keepEveryFrame && framesDrawn > 0 && now == lastFingerprint && updatesSinceDraw < LongestUndrawnUpdates)
+        {
+            updatesSinceDraw++;
+            SuppressDraw();
+            return;
+        }
+        redrawRequested = false;
+        lastFingerprint = now;
+        updatesSinceDraw = 0;
     }
 
     private void SaveScreenshot(string path)
@@ -206,6 +252,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (resizing || fullScreen.Switching) return;
         var bounds = Window.ClientBounds;
         windowMemory.OnClientSize(bounds.Width, bounds.Height, fullScreen.IsFullScreen);
+        redrawRequested = true;
         FitBackBuffer();
     }
 
@@ -241,6 +288,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             lifecycle?.OnExiting();
             signals?.Dispose();
             screenshotSignal?.Dispose();
+            pointerLog?.Dispose();
             boot.Analytics?.Dispose();
             if (renderer != null)
             {

@@ -27,6 +27,8 @@ public static class CommandLineParser
           --layout-dump PATH     test aid: once a second, append to PATH one JSON line with
                                  the window rectangles of the active buttons, the screens,
                                  the board and the shape containers
+          --pointer-log PATH     test aid: each frame, append to PATH the time, the pointer the
+                                 frame saw and where it drew the held shape (window pixels)
           --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
           --report-frame-times N after a warm-up, time N frames' update and draw on this
                                  thread, print frame-ms-mean=<ms> and frame-ms-p99=<ms>, then quit
@@ -141,6 +143,13 @@ public static class CommandLineParser
                     string v = Value();
                     if (error == null && v.Length == 0) error = "--layout-dump needs a file name";
                     o = o with { LayoutDumpPath = v };
+                    break;
+                }
+                case "--pointer-log":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--pointer-log needs a file name";
+                    o = o with { PointerLogPath = v };
                     break;
                 }
                 case "--after-frames":

@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>Test aid: once a second, where the active buttons and named parts are, as JSON lines appended here.</summary>
     public string? LayoutDumpPath { get; init; }
 
+    /// <summary>Test aid: per frame, the pointer seen and where the held shape was drawn, as lines appended here.</summary>
+    public string? PointerLogPath { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>The system language name to report instead of the real one, for example "French".</summary>
