@@ -51,6 +51,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private bool redrawRequested = true;
     private int lastFingerprint;
     private int updatesSinceDraw;
+    private long updatesChecked;
 
     public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup)
     {
@@ -182,6 +183,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     /// </summary>
     private void SkipDrawIfUnchanged(World w)
     {
+        updatesChecked++;
         var pp = GraphicsDevice.PresentationParameters;
         int now = fingerprint.Of(w, pp.BackBufferWidth, pp.BackBufferHeight);
         bool keepEveryFrame = options.ScreenshotPath != null || options.ReportFrameTimes > 0 || options.ReportFirstFrame
@@ -285,6 +287,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            log.Debug($"frames: {updatesChecked} updates, {framesDrawn} drawn");
             lifecycle?.OnExiting();
             signals?.Dispose();
             screenshotSignal?.Dispose();

@@ -4,11 +4,34 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-if (!windowOnly)
+// --only startup|latency|idle runs one group of the window rows.
+int only = Array.IndexOf(args, "--only");
+string? group = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
+if (group != null)
 {
-    HeadlessBenchmarks.Run(table);
-    PlayBenchmarks.Run(table);
-    SimulationBenchmarks.Run(table);
+    switch (group)
+    {
+        case "startup": StartupBenchmarks.Run(table); break;
+        case "latency": LatencyBenchmark.Run(table); break;
+        case "idle": IdleCpuBenchmark.Run(table); break;
+        default: Console.Error.WriteLine($"bench: --only expects startup, latency or idle (got '{group}')"); return 2;
+    }
 }
-if (!headlessOnly) WindowBenchmarks.Run(table);
+else
+{
+    if (!windowOnly)
+    {
+        HeadlessBenchmarks.Run(table);
+        PlayBenchmarks.Run(table);
+        SimulationBenchmarks.Run(table);
+    }
+    if (!headlessOnly)
+    {
+        StartupBenchmarks.Run(table);
+        WindowBenchmarks.Run(table);
+        LatencyBenchmark.Run(table);
+        IdleCpuBenchmark.Run(table);
+    }
+}
 table.Print(Console.Out);
+return 0;

@@ -21,12 +21,7 @@ public static class WindowBenchmarks
             table.Add("window figures", "skipped", exe == null ? "build src/Quadrant.Desktop first" : "needs a display (DISPLAY)");
             return;
         }
-        double empty = Median(exe, "first-frame-seconds", "--empty-window", "--report-first-frame");
-        double game = Median(exe, "first-frame-seconds", "--report-first-frame");
-        table.Add("window: empty MonoGame window, s to first frame", HeadlessBenchmarks.F(empty, "0.000"), "");
-        table.Add("window: Quadrant, s to first frame", HeadlessBenchmarks.F(game, "0.000"), $"≤ 1.3 × empty = {HeadlessBenchmarks.F(1.3 * empty, "0.000")}");
-        table.Add("window: Quadrant ÷ empty window, first frame", HeadlessBenchmarks.F(game / empty, "0.00"), "≤ 1.3");
-
+        // The start-up rows are StartupBenchmarks' (interleaved whole-process pairs).
         var frames = RunDesktop(exe, "--window", "1080x1920", "--report-frame-times", TimedFrames.ToString(CultureInfo.InvariantCulture));
         table.Add($"window ms of CPU per frame at 1080 × 1920, main menu (mean of {TimedFrames})", Figure(frames, "frame-ms-mean", "0.000"), "< 2 ms");
         table.Add("window ms of CPU per frame at 1080 × 1920, main menu (p99)", Figure(frames, "frame-ms-p99", "0.000"), "");
