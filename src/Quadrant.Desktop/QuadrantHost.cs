@@ -45,6 +45,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private AppLifecycle? lifecycle;
     private TerminationSignals? signals;
     private SceneRenderer? renderer;
+    private IKeyHandler? freshKeys;
     private int framesDrawn;
     private bool resizing;
     private bool windowRemembered;
@@ -104,8 +105,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         world = boot.TakeOver();
         startup.Mark("world taken over");
         lifecycle = new AppLifecycle(world, log, boot.Analytics is { } analytics ? analytics.Flush : null);
-        // Kept alive by the window events it listens to.
-        _ = new KeyboardForwarder(Window, world.Input);
+        // Keys come through the window's events and, fresher, from the queue at the start of each update.
+        freshKeys = new KeyHandlerPair(new KeyboardForwarder(Window, world.Input), fullScreen);
         signals = new TerminationSignals(lifecycle, log);
         base.LoadContent();
     }
@@ -117,6 +118,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (world == null || lifecycle == null) return;
         frameTimes.Begin();
         pointerLog?.OnUpdateStart();
+        if (freshKeys != null) SdlKeys.Take(freshKeys);
         if (lifecycle.ExitRequested)
         {
             Leave();

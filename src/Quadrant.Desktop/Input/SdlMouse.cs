@@ -18,16 +18,12 @@ public static unsafe class SdlMouse
 
     static SdlMouse()
     {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so", "SDL2" })
+        if (SdlLibrary.Handle is not { } lib) return;
+        if (NativeLibrary.TryGetExport(lib, "SDL_PumpEvents", out var pump) &&
+            NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out var state))
         {
-            if (!NativeLibrary.TryLoad(name, typeof(SdlMouse).Assembly, null, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_PumpEvents", out var pump) &&
-                NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out var state))
-            {
-                PumpEvents = (delegate* unmanaged<void>)pump;
-                GetMouseState = (delegate* unmanaged<int*, int*, uint>)state;
-                return;
-            }
+            PumpEvents = (delegate* unmanaged<void>)pump;
+            GetMouseState = (delegate* unmanaged<int*, int*, uint>)state;
         }
     }
 
