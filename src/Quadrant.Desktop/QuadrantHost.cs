@@ -188,7 +188,10 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         updatesChecked++;
         var pp = GraphicsDevice.PresentationParameters;
         int now = fingerprint.Of(w, pp.BackBufferWidth, pp.BackBufferHeight);
-        bool keepEveryFrame = options.ScreenshotPath != null || options.ReportFrameTimes > 0 || options.ReportFirstFrame
+        // A routine stepping every frame or waiting for the frame's end keeps the frames coming (the end of a
+        // frame may be tied to its draw).
+        bool routineNow = w.Scheduler.NextDueTime is { } due && due <= w.Clock.Time;
+        bool keepEveryFrame = routineNow || options.ScreenshotPath != null || options.ReportFrameTimes > 0 || options.ReportFirstFrame
             || pointerLog != null || screenshotSignal is { Pending: true };
         // Faces that can now draw CJK glyphs change the picture without changing any widget.
         if (fontLoading.Fonts.TakeLoaded()) redrawRequested = true;
