@@ -48,7 +48,7 @@ public static class LatencyBenchmark
         Directory.CreateDirectory(folder);
         string pointerLog = Path.Combine(folder, "pointer.log"), layout = Path.Combine(folder, "layout.jsonl");
         var psi = DesktopPrograms.StartInfo(dll, Path.Combine(folder, "data"), "--pointer-log", pointerLog, "--layout-dump", layout);
-        if (mouse != "") psi.Environment["QUADRANT_MOUSE"] = mouse;
+        if (mouse != "") psi.Environment["QUADRANT_INPUT"] = mouse;
         using var game = Process.Start(psi)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };

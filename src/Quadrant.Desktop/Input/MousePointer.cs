@@ -16,8 +16,7 @@ public sealed class MousePointer
     /// <summary>Where the pointer was at the last poll, in window pixels (whether held or not).</summary>
     public System.Numerics.Vector2 LastSeen { get; private set; }
 
-    // QUADRANT_MOUSE=monogame reads MonoGame's state sampled before its sleep, for the latency bench's comparison.
-    private static readonly bool Fresh = SdlMouse.Available && Environment.GetEnvironmentVariable("QUADRANT_MOUSE") != "monogame";
+    private static readonly bool Fresh = SdlMouse.Available && FreshInput.Enabled;
 
     private static (int X, int Y, bool Down) Read()
     {

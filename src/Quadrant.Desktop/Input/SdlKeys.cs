@@ -39,7 +39,7 @@ public static unsafe class SdlKeys
         }
     }
 
-    public static bool Available => PeepEvents != null;
+    public static bool Available => PeepEvents != null && FreshInput.Enabled;
 
     /// <summary>Pumps the window's events and hands every waiting key event, in order, to the handler.</summary>
     public static void Take(IKeyHandler handler)
