@@ -56,23 +56,26 @@ public static class ContentCache
     /// <summary>Every picture and sound in the file, or none when it is missing, of another version or damaged.</summary>
     public static (Dictionary<string, Sprite> Sprites, Dictionary<string, AudioClip> Sounds)? Read(string path, byte[] key, ILog log)
     {
-        byte[] data;
+        FileStream file;
         try
         {
             if (!File.Exists(path)) return null;
-            data = File.ReadAllBytes(path);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"content cache {path} cannot be read ({e.Message}); making the pictures and sounds afresh");
             return null;
         }
+        using var _ = file;
         try
         {
-            if (data.Length < 12 + key.Length + 32) throw new InvalidDataException("too short");
-            var body = data.AsSpan(0, data.Length - 32);
-            if (!SHA256.HashData(body).AsSpan().SequenceEqual(data.AsSpan(data.Length - 32))) throw new InvalidDataException("checksum does not match");
-            using var reader = new BinaryReader(new MemoryStream(data, 0, data.Length - 32, writable: false));
+            // Checked whole before anything in it is used; read straight from the file, not through a copy of it.
+            long fileLength = file.Length;
+            if (fileLength < 12 + key.Length + 32) throw new InvalidDataException("too short");
+            if (!ChecksumMatches(file, fileLength)) throw new InvalidDataException("checksum does not match");
+            file.Position = 0;
+            using var reader = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
             if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException("not a content cache of this format");
             if (!reader.ReadBytes(key.Length).AsSpan().SequenceEqual(key))
             {
@@ -94,17 +97,18 @@ public static class ContentCache
                     float ppu = reader.ReadSingle();
                     int length = reader.ReadInt32();
                     if (w <= 0 || h <= 0 || length != w * h * 4) throw new InvalidDataException($"picture {name} has a wrong size");
-                    sprites[name] = new Sprite(spriteName, w, h, reader.ReadBytes(length)) { Border = border, PixelsPerUnit = ppu };
+                    var pixels = new byte[length];
+                    reader.BaseStream.ReadExactly(pixels);
+                    sprites[name] = new Sprite(spriteName, w, h, pixels) { Border = border, PixelsPerUnit = ppu };
                 }
                 else if (kind == SoundKind)
                 {
                     string clipName = reader.ReadString();
                     int rate = reader.ReadInt32();
                     int length = reader.ReadInt32();
-                    if (rate <= 0 || length < 0 || length > (data.Length / 2)) throw new InvalidDataException($"sound {name} has a wrong size");
+                    if (rate <= 0 || length < 0 || length > file.Length / 2) throw new InvalidDataException($"sound {name} has a wrong size");
                     var samples = new short[length];
-                    if (reader.Read(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan())) != length * 2)
-                        throw new InvalidDataException($"sound {name} is cut short");
+                    reader.BaseStream.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
                     if (!BitConverter.IsLittleEndian) SwapPairs(samples);
                     sounds[name] = new AudioClip(clipName, samples, rate);
                 }
@@ -115,11 +119,29 @@ public static class ContentCache
             foreach (var p in SoundCatalog.Paths) if (!sounds.ContainsKey(p)) throw new InvalidDataException($"sound {p} missing");
             return (sprites, sounds);
         }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or OverflowException or IOException)
         {
             log.Warning($"content cache {path} is damaged ({e.Message}); making the pictures and sounds afresh");
             return null;
         }
+    }
+
+    private static bool ChecksumMatches(FileStream file, long length)
+    {
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var buffer = new byte[1 << 16];
+        long left = length - 32;
+        file.Position = 0;
+        while (left > 0)
+        {
+            int n = file.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (n <= 0) return false;
+            sha.AppendData(buffer, 0, n);
+            left -= n;
+        }
+        var stored = new byte[32];
+        file.ReadExactly(stored);
+        return sha.GetHashAndReset().AsSpan().SequenceEqual(stored);
     }
 
     /// <summary>Writes every picture and sound (made now if they were not yet) under this key, replacing the file whole.</summary>
