@@ -30,6 +30,8 @@ public static class CommandLineParser
                                  the board and the shape containers
           --score-trace PATH     test aid: after every drawn frame, append to PATH one line
                                  with the drawn frame's number and the score label's text
+          --pointer-log PATH     test aid: each frame, append to PATH the time, the pointer the
+                                 frame saw and where it drew the held shape (window pixels)
           --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
           --report-frame-times N after a warm-up, time N frames' update and draw on this
                                  thread, print frame-ms-mean=<ms> and frame-ms-p99=<ms>, then quit
@@ -163,6 +165,13 @@ public static class CommandLineParser
                     string v = Value();
                     if (error == null && v.Length == 0) error = "--score-trace needs a file name";
                     o = o with { ScoreTracePath = v };
+                    break;
+                }
+                case "--pointer-log":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--pointer-log needs a file name";
+                    o = o with { PointerLogPath = v };
                     break;
                 }
                 case "--after-frames":

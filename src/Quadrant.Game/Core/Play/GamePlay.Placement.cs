@@ -49,6 +49,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (HeldByPointer) Drop();
     }
 
+    /// <summary>The shape in the player's hand, if any (the window's latency log reads where it is drawn).</summary>
+    public SceneObject? HeldShape => currentShape?.SceneObject;
+
     private bool HeldByPointer => currentShape != null && !heldByKeyboard;
 
     /// <summary>
