@@ -16,6 +16,8 @@ public sealed class PublishedBuildTests : IDisposable
     public void The_published_build_draws_its_first_frames_and_starts_again_from_its_content_cache()
     {
         string data = Path.Combine(folder, "data");
+        // The game makes no folder for a picture: the test gives it one.
+        Directory.CreateDirectory(folder);
         foreach (string run in new[] { "first", "second" })
         {
             string shot = Path.Combine(folder, run + ".png");
