@@ -106,7 +106,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
             placedCells.Enqueue(placed);
             highlightingBlocks.Clear();
             hittingBlock = null;
-            Destroy(shape.SceneObject);
+            // Lowered and put back into the pool for a later refill; the shape leaves its container at once.
+            Lift(shape, false);
+            BlockShapeSpawner.Instance.RecycleShape(shape);
             currentShape = null;
             MoveCount++;
             Invoke(nameof(CheckBoardStatus), 0.1f);
