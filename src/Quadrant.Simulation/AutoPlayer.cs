@@ -19,20 +19,26 @@ namespace Quadrant.Simulation;
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>Game time per step. Every wait and tween of the game ends in the first step after it.</summary>
-    public const float StepTime = 1f / 30f;
+    /// <summary>Game time per frame, the window's: every run, jumping or not, steps on whole frames of it.</summary>
+    public const float StepTime = 1f / 60f;
+
+    private const int MaxJumpFrames = 60;
 
     private const int MaxMovesPerGame = 5000;
     private const double MaxSecondsPerGame = 4 * 3600;
 
     private readonly World world;
+    private readonly bool animated;
     private readonly GreedyPlayer player = new();
     private readonly BoardModel board = new();
     private readonly List<IReadOnlyList<(int Row, int Column)>?> offered = [];
     private readonly List<(int, int)>[] shapeCells = [[], [], [], [], []];
 
-    public AutoPlayer(int seed)
+    /// <param name="seed">Seeds the world, so a run repeats.</param>
+    /// <param name="animated">Steps the game frame by frame as the window does, instead of jumping over idle time.</param>
+    public AutoPlayer(int seed, bool animated = false)
     {
+        this.animated = animated;
         var prefs = new MemoryPreferences();
         // A player who has seen every help popup and the tutorial.
         foreach (var mode in Enum.GetValues<GameMode>()) prefs.SetInt(PreferenceKeys.IsHelpShown(mode), 1);
@@ -183,14 +189,22 @@ public sealed class AutoPlayer
     }
 
     /// <summary>
-    /// One step, or, while nothing moves on screen, one longer step straight to the next scheduled call:
-    /// the game sees the same calls in the same order, only without the idle frames between them.
+    /// One frame, or, in a run that is not animated, as many frames at once as pass before the next thing
+    /// that can change the game or the player's readiness: a scheduled call or routine step, or the end of a
+    /// tween. The jump lands on the frame where a frame-by-frame run would see that thing, never beyond it,
+    /// so both runs see the same calls at the same game times and the player moves on the same frames.
     /// </summary>
     private void StepUntilSomethingHappens()
     {
-        float dt = StepTime;
-        if (world.Tweens.RunningCount == 0 && world.Scheduler.NextDueTime is double next)
-            dt = (float)Math.Clamp(next - world.Clock.Time, StepTime, 1.0);
-        world.Step(dt);
+        int frames = 1;
+        if (!animated)
+        {
+            double ahead = MaxJumpFrames * (double)StepTime;
+            if (world.Scheduler.NextDueTime is double due) ahead = Math.Min(ahead, due - world.Clock.Time);
+            if (world.Tweens.SecondsToFirstEnd is double end) ahead = Math.Min(ahead, end);
+            // The scheduler and the tweens forgive a hair of rounding; so does the count of whole frames.
+            frames = Math.Clamp((int)Math.Floor(ahead / StepTime + 1e-3), 1, MaxJumpFrames);
+        }
+        world.Step(frames * StepTime);
     }
 }

@@ -28,7 +28,7 @@ public sealed class World
     private readonly List<CanvasScaler> scalers = [];
     private readonly Dictionary<Type, object> classWide = [];
     private readonly UiRaycaster raycaster = new();
-    private static readonly Dictionary<Type, bool> HasUpdate = [];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HasUpdate = new();
     private int buildDepth;
 
     public World(WorldServices services)
@@ -228,20 +228,13 @@ public sealed class World
         c.OnDisabled();
     }
 
-    private static bool NeedsUpdate(Component c)
-    {
-        var type = c.GetType();
-        lock (HasUpdate)
+    private static bool NeedsUpdate(Component c) =>
+        // Read without a lock: every show of an object asks, and worlds on other threads ask too.
+        HasUpdate.GetOrAdd(c.GetType(), static type =>
         {
-            if (!HasUpdate.TryGetValue(type, out bool has))
-            {
-                var m = type.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-                has = m != null && m.DeclaringType != typeof(Component);
-                HasUpdate[type] = has;
-            }
-            return has;
-        }
-    }
+            var m = type.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            return m != null && m.DeclaringType != typeof(Component);
+        });
 
     internal void RefreshComponent(Component c)
     {
