@@ -48,6 +48,7 @@ public sealed class AutoPlayer
             Preferences = prefs,
             Log = new MemoryLog(),
             RandomSeed = seed,
+            InstantDecoration = !animated,
             AppEvents = new LogAnalytics(new MemoryLog()),
             DesignEvents = new LogAnalytics(new MemoryLog()),
         });

@@ -31,6 +31,9 @@ public sealed class World
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HasUpdate = new();
     private int buildDepth;
 
+    /// <summary>Whether animations that only decorate end at once (see <see cref="WorldServices.InstantDecoration"/>).</summary>
+    public bool InstantDecoration { get; }
+
     public World(WorldServices services)
     {
         Clock = new GameClock();
@@ -40,6 +43,7 @@ public sealed class World
         Physics = new Physics2D();
         Camera = new CameraView { ScreenWidth = services.ScreenWidth, ScreenHeight = services.ScreenHeight };
         Preferences = services.Preferences;
+        InstantDecoration = services.InstantDecoration;
         Platform = services.Platform;
         Log = services.Log;
         Audio = services.Audio ?? new RecordingAudioBackend(() => Clock.Time);

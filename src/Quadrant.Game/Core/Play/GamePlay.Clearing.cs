@@ -140,6 +140,11 @@ public sealed partial class GamePlay
     /// <summary>Plays the clearing animation along the line, one cell every 0.02 s.</summary>
     public IEnumerator BreakThisLine(List<Block> breakingLine)
     {
+        if (World.InstantDecoration)
+        {
+            foreach (var cell in breakingLine) cell.PlayClearAnimation();
+            yield break;
+        }
         foreach (var cell in breakingLine)
         {
             cell.PlayClearAnimation();

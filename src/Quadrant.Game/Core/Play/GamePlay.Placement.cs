@@ -211,7 +211,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
     /// <summary>Shows the shadow and draws the shape above everything while held; puts both back when let go.</summary>
     private void Lift(ShapeInfo shape, bool held)
     {
-        shape.SceneObject.Find(ShapeTemplate.ShadowName)?.SetActive(held);
+        if (!World.InstantDecoration) shape.SceneObject.Find(ShapeTemplate.ShadowName)?.SetActive(held);
         var canvas = shape.GetComponent<Canvas>();
         if (canvas == null) return;
         if (held)

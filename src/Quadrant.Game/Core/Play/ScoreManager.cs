@@ -45,7 +45,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     public IEnumerator SetScore(int lastScore, int currentScore)
     {
         int step = (currentScore - lastScore) / 10;
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 9 && !World.InstantDecoration; i++)
         {
             lastScore += step;
             txtScore.Value = scoreText.Format(lastScore);
