@@ -9,17 +9,18 @@ public static class SimulationCommand
 {
     public const string Usage =
         """
-        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S]
+        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N]
 
           --mode MODE   classic, timed, blast, advance, challenge or all (default classic)
           --games N     games per mode (default 100)
           --seed S      seed of the run; the same seed plays the same games (default 1)
+          --threads N   games played at once, each on its own core; the games are the same (default 1)
         """;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var modes = new List<GameMode> { GameMode.CLASSIC };
-        int games = 100, seed = 1;
+        int games = 100, seed = 1, threads = 1;
         for (int i = 0; i < args.Count; i++)
         {
             string Next() => i + 1 < args.Count ? args[++i] : "";
@@ -39,6 +40,10 @@ public static class SimulationCommand
                     if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
                         return Fail(errors, "--seed expects a whole number");
                     break;
+                case "--threads":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out threads) || threads < 1)
+                        return Fail(errors, "--threads expects a whole number of at least 1");
+                    break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
                     return 0;
@@ -51,14 +56,11 @@ public static class SimulationCommand
         var progress = new ProgressBar(errors, games * modes.Count);
         foreach (var mode in modes)
         {
-            var player = new AutoPlayer(seed);
-            for (int g = 0; g < games; g++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                var result = player.PlayOne(mode);
-                report.Add(mode, result, Stopwatch.GetElapsedTime(t0).TotalSeconds);
-                progress.Advance();
-            }
+            long t0 = Stopwatch.GetTimestamp();
+            var results = ParallelGames.Play(mode, games, seed, threads, () => { lock (progress) progress.Advance(); });
+            // Games per second of the run's wall clock: with several threads, the games overlap.
+            double each = Stopwatch.GetElapsedTime(t0).TotalSeconds / games;
+            foreach (var result in results) report.Add(mode, result, each);
         }
         progress.Done();
         report.Print(output);
