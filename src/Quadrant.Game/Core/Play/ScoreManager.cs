@@ -36,9 +36,19 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         if (!doAnimate) return;
         var p = World.Camera.ScreenToWorld(World.Input.LastPointerPosition);
         scoreAnimator.WorldPosition = new Vector3(p.X, p.Y, 0);
-        txtAnimatedText.Value = "+" + scoreToAdd.ToString(CultureInfo.InvariantCulture);
+        txtAnimatedText.Value = PopupText(scoreToAdd);
         scoreAnimator.SetActive(true);
         scoreAnimator.GetComponent<ScorePopup>()?.Play();
+    }
+
+    // The "+N" texts made so far: a game scores the same few amounts again and again.
+    private readonly Dictionary<int, string> popupTexts = [];
+
+    private string PopupText(int points)
+    {
+        if (!popupTexts.TryGetValue(points, out var text))
+            popupTexts[points] = text = "+" + points.ToString(CultureInfo.InvariantCulture);
+        return text;
     }
 
     /// <summary>Counts the label up in ten frames, then hides the "+N" a second later.</summary>
