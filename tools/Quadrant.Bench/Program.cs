@@ -4,11 +4,14 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-if (!windowOnly)
+bool simulateOnly = args.Contains("--simulate-only");
+if (simulateOnly) SimulationBenchmarks.Run(table);
+else if (!windowOnly)
 {
     HeadlessBenchmarks.Run(table);
     PlayBenchmarks.Run(table);
+    PlayFrameBenchmarks.Run(table);
     SimulationBenchmarks.Run(table);
 }
-if (!headlessOnly) WindowBenchmarks.Run(table);
+if (!headlessOnly && !simulateOnly) WindowBenchmarks.Run(table);
 table.Print(Console.Out);
