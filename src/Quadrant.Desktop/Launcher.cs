@@ -9,6 +9,8 @@ namespace Quadrant.Desktop;
 public static class Launcher
 {
     public const int UsageError = 2;
+    /// <summary>Another copy of the game runs with the same data folder.</summary>
+    public const int AlreadyRunning = 3;
 
     public static int Run(string[] args)
     {
@@ -26,6 +28,21 @@ public static class Launcher
         {
             Console.Out.WriteLine(CommandLineParser.HelpText);
             return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"quadrant {Quadrant.Game.App.GameVersion.Text}");
+            return 0;
+        }
+        if (options.WriteIconsDir != null)
+        {
+            foreach (string path in Packaging.IconFiles.Write(options.WriteIconsDir)) Console.Out.WriteLine(path);
+            return 0;
+        }
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem("--screenshot", shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"quadrant: {badShot}");
+            return UsageError;
         }
         string? noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
         if (noDisplay != null)
@@ -45,7 +62,20 @@ public static class Launcher
         var startup = new StartupLog(log);
         startup.Mark("options read");
         var fonts = new FontLoading(log, startup);
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder;
+        try { dataFolder = DataFolder.Resolve(options.DataDir); }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"quadrant: {e.Message}");
+            return UsageError;
+        }
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock.HeldByAnotherCopy)
+        {
+            AlreadyRunningNotice.Show(dataFolder, Console.Error);
+            return AlreadyRunning;
+        }
+        if (folderLock.Problem != null) log.Warning($"the data folder cannot be locked against a second copy: {folderLock.Problem}");
         using var host = new QuadrantHost(options, dataFolder, fonts, log, startup);
         host.Run();
         return host.ExitCode;

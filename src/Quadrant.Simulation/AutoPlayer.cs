@@ -33,11 +33,21 @@ public sealed class AutoPlayer
     private readonly BoardModel board = new();
     private readonly List<IReadOnlyList<(int Row, int Column)>?> offered = [];
     private readonly List<(int, int)>[] shapeCells = [[], [], [], [], []];
+    private readonly StopCheck stops = new();
+    private readonly double? thinkSeconds;
+
+    /// <summary>
+    /// The game time the player spends on each move before it drags, when none is given: a human pace in
+    /// the modes with a timer, where it is what the countdown measures; none elsewhere.
+    /// </summary>
+    public const double TimedThinkSeconds = 2;
 
     /// <param name="seed">Seeds the world, so a run repeats.</param>
+    /// <param name="thinkSeconds">Game time spent on each move before dragging, in every mode; none given: <see cref="TimedThinkSeconds"/> in the timed modes, nothing elsewhere.</param>
     /// <param name="animated">Steps the game frame by frame as the window does, instead of jumping over idle time.</param>
-    public AutoPlayer(int seed, bool animated = false)
+    public AutoPlayer(int seed, double? thinkSeconds = null, bool animated = false)
     {
+        this.thinkSeconds = thinkSeconds;
         this.animated = animated;
         var prefs = new MemoryPreferences();
         // A player who has seen every help popup and the tutorial.
@@ -46,22 +56,32 @@ public sealed class AutoPlayer
         world = new World(new WorldServices
         {
             Preferences = prefs,
-            Log = new MemoryLog(),
+            Log = NullLog.Instance,
             RandomSeed = seed,
             InstantDecoration = !animated,
-            AppEvents = new LogAnalytics(new MemoryLog()),
-            DesignEvents = new LogAnalytics(new MemoryLog()),
+            AppEvents = new LogAnalytics(NullLog.Instance),
+            DesignEvents = new LogAnalytics(NullLog.Instance),
         });
         QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false });
         Step(2);
     }
 
-    public readonly record struct GameResult(int Score, int Moves, int Rescues);
+    /// <param name="StopsWhileShapeFits">Stops for want of a move while a shape on offer still fitted (or none was on offer).</param>
+    public readonly record struct GameResult(int Score, int Moves, int Rescues, int StopsWhileShapeFits = 0, bool EndedByTime = false);
+
+    /// <summary>The think time per move in this mode.</summary>
+    public double ThinkSeconds(GameMode mode) => thinkSeconds ?? (mode.HasTimer() ? TimedThinkSeconds : 0);
+
+    /// <summary>The world the games are played in, for looking at what a long run leaves behind.</summary>
+    public World World => world;
 
     public GameResult PlayOne(GameMode mode)
     {
         world.MakeCurrent();
         StartGame(mode);
+        stops.Begin();
+        double think = ThinkSeconds(mode);
+        bool thought = false;
         int moves = 0, rescues = 0, score = 0;
         double end = world.Clock.Time + MaxSecondsPerGame;
         while (world.Clock.Time < end)
@@ -78,10 +98,18 @@ public sealed class AutoPlayer
             ReadBoard();
             var move = player.Choose(board, offered);
             if (move == null) { StepUntilSomethingHappens(); continue; }
-            
-            if (Drop(move.Value)) moves++;
+            if (think > 0 && !thought)
+            {
+                // Looks at the board for a while, then chooses again on what it sees then.
+                Think(think);
+                thought = true;
+                continue;
+            }
+            if (Drop(move.Value)) { moves++; thought = false; }
         }
-        return new GameResult(score, moves, rescues);
+        // The last steps of a game that ended are watched too.
+        stops.AfterStep();
+        return new GameResult(score, moves, rescues, stops.StopsWhileShapeFits + stops.StopsWithNothingOffered, stops.EndedByTime);
     }
 
     private void StartGame(GameMode mode)
@@ -111,7 +139,8 @@ public sealed class AutoPlayer
     private bool ReadyForMove()
     {
         var game = GamePlay.Instance;
-        if (game.currentShape != null || !GateOpen) return false;
+        // A stop under way is not the player's to answer with a move: the alert or the rescue comes.
+        if (game.currentShape != null || !GateOpen || GamePlayUI.Instance.IsStopUnderWay) return false;
         bool any = false;
         foreach (var container in BlockShapeSpawner.Instance.ShapeContainers)
         {
@@ -186,7 +215,37 @@ public sealed class AutoPlayer
 
     private void Step(int frames)
     {
-        for (int i = 0; i < frames; i++) world.Step(StepTime);
+        for (int i = 0; i < frames; i++) Advance(StepTime);
+    }
+
+    private void Advance(float dt)
+    {
+        world.Step(dt);
+        stops.AfterStep();
+    }
+
+    /// <summary>Lets the game run for the think time, or until it stops or ends meanwhile.</summary>
+    private void Think(double seconds)
+    {
+        double until = world.Clock.Time + seconds;
+        while (world.Clock.Time < until - 1e-6 && StackManager.Instance.gamePlayScreen.IsAlive() && !GamePlay.Instance.IsGameOver
+               && !GamePlayUI.Instance.IsStopUnderWay)
+            Advance(FramesAhead(until) * StepTime);
+    }
+
+    /// <summary>
+    /// How many whole frames may pass at once: one in an animated run; otherwise as many as pass before the
+    /// next scheduled call or routine step, the end of a tween or <paramref name="until"/>, never beyond.
+    /// </summary>
+    private int FramesAhead(double? until)
+    {
+        if (animated) return 1;
+        double ahead = MaxJumpFrames * (double)StepTime;
+        if (world.Scheduler.NextDueTime is double due) ahead = Math.Min(ahead, due - world.Clock.Time);
+        if (world.Tweens.SecondsToFirstEnd is double end) ahead = Math.Min(ahead, end);
+        if (until is double stop) ahead = Math.Min(ahead, stop - world.Clock.Time);
+        // The scheduler and the tweens forgive a hair of rounding; so does the count of whole frames.
+        return Math.Clamp((int)Math.Floor(ahead / StepTime + 1e-3), 1, MaxJumpFrames);
     }
 
     /// <summary>
@@ -197,15 +256,6 @@ public sealed class AutoPlayer
     /// </summary>
     private void StepUntilSomethingHappens()
     {
-        int frames = 1;
-        if (!animated)
-        {
-            double ahead = MaxJumpFrames * (double)StepTime;
-            if (world.Scheduler.NextDueTime is double due) ahead = Math.Min(ahead, due - world.Clock.Time);
-            if (world.Tweens.SecondsToFirstEnd is double end) ahead = Math.Min(ahead, end);
-            // The scheduler and the tweens forgive a hair of rounding; so does the count of whole frames.
-            frames = Math.Clamp((int)Math.Floor(ahead / StepTime + 1e-3), 1, MaxJumpFrames);
-        }
-        world.Step(frames * StepTime);
+        Advance(FramesAhead(null) * StepTime);
     }
 }

@@ -45,6 +45,8 @@ public sealed class BoardModel
 
     public void CopyFrom(BoardModel other) => filled = other.filled;
 
+    public void Clear() => filled = 0;
+
     public int EmptyCells => Size * Size - BitOperations.PopCount(filled);
 
     /// <summary>The cells as a mask with the anchor at (row, column), or 0 when a cell falls off the board.</summary>

@@ -13,8 +13,9 @@ public static class ParallelGames
     /// <summary>The seed of game <paramref name="game"/> (from 0) of a run seeded <paramref name="seed"/>.</summary>
     public static int GameSeed(int seed, int game) => unchecked(seed * 100_003 + game);
 
+    /// <param name="thinkSeconds">The players' think time per move (see <see cref="AutoPlayer"/>).</param>
     /// <param name="gameDone">Called after each game, from the thread that played it.</param>
-    public static AutoPlayer.GameResult[] Play(GameMode mode, int games, int seed, int threads, Action? gameDone = null)
+    public static AutoPlayer.GameResult[] Play(GameMode mode, int games, int seed, int threads, double? thinkSeconds = null, Action? gameDone = null)
     {
         var results = new AutoPlayer.GameResult[games];
         int next = -1;
@@ -25,7 +26,7 @@ public static class ParallelGames
             {
                 for (int g = Interlocked.Increment(ref next); g < games && Volatile.Read(ref failure) == null; g = Interlocked.Increment(ref next))
                 {
-                    results[g] = new AutoPlayer(GameSeed(seed, g)).PlayOne(mode);
+                    results[g] = new AutoPlayer(GameSeed(seed, g), thinkSeconds).PlayOne(mode);
                     gameDone?.Invoke();
                 }
             }

@@ -3,7 +3,10 @@ using Quadrant.Game.App;
 
 namespace Quadrant.Simulation;
 
-/// <summary>The figures of a run, per mode: score mean, median and best, moves per game, games per second.</summary>
+/// <summary>
+/// The figures of a run, per mode: score mean, median and best, moves per game, games per second, the games
+/// that stopped while a shape still fitted (there should be none) and the share of games the clock ended.
+/// </summary>
 public sealed class SimulationReport
 {
     private readonly Dictionary<GameMode, List<AutoPlayer.GameResult>> games = [];
@@ -26,20 +29,23 @@ public sealed class SimulationReport
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + (double)sorted[mid]) / 2;
     }
 
+    /// <summary>The games of the mode that stopped for want of a move at least once while a shape still fitted.</summary>
+    public int WrongStops(GameMode mode) => Games(mode).Count(g => g.StopsWhileShapeFits > 0);
+
     public double GamesPerSecond(GameMode mode) =>
         seconds.GetValueOrDefault(mode) > 0 ? Games(mode).Count / seconds[mode] : 0;
 
     public void Print(TextWriter output)
     {
         var inv = CultureInfo.InvariantCulture;
-        output.WriteLine("| mode      | games | mean score | median | best   | moves/game | rescues | games/s |");
-        output.WriteLine("|-----------|-------|------------|--------|--------|------------|---------|---------|");
+        output.WriteLine("| mode      | games | mean score | median | best   | moves/game | rescues | games/s | stopped while a shape fits | ended by time |");
+        output.WriteLine("|-----------|-------|------------|--------|--------|------------|---------|---------|----------------------------|---------------|");
         foreach (var (mode, list) in games.OrderBy(g => g.Key))
         {
             var scores = list.Select(g => g.Score).ToList();
-            output.WriteLine(string.Format(inv, "| {0,-9} | {1,5} | {2,10:0.0} | {3,6:0.#} | {4,6} | {5,10:0.0} | {6,7} | {7,7:0.0} |",
+            output.WriteLine(string.Format(inv, "| {0,-9} | {1,5} | {2,10:0.0} | {3,6:0.#} | {4,6} | {5,10:0.0} | {6,7} | {7,7:0.0} | {8,26} | {9,12:0.0}% |",
                 mode.Name(), list.Count, scores.Average(), Median(scores), scores.Max(), list.Average(g => g.Moves),
-                list.Sum(g => g.Rescues), GamesPerSecond(mode)));
+                list.Sum(g => g.Rescues), GamesPerSecond(mode), WrongStops(mode), 100.0 * list.Count(g => g.EndedByTime) / list.Count));
         }
     }
 }

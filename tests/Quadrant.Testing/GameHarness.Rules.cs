@@ -138,6 +138,6 @@ public sealed partial class GameHarness
             double next = Math.Min(World.Scheduler.NextDueTime ?? limit, limit);
             frames = Math.Max(1, (int)Math.Floor((next - World.Clock.Time) / FrameTime + 1e-6));
         }
-        World.Step(frames * FrameTime);
+        Frame(frames * FrameTime);
     }
 }

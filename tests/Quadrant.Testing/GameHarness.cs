@@ -24,21 +24,25 @@ public sealed partial class GameHarness : IDisposable
         DataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "quadrant-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Log = new MemoryLog();
-        Preferences = HarnessStore.Open(DataDir, Log);
+        SaveProblems = new SaveProblems();
+        Preferences = HarnessStore.Open(DataDir, Log, SaveProblems);
         Platform = new HeadlessPlatform { SystemLanguageName = options.SystemLanguage, SupportsCjkText = options.SupportsCjk };
         Analytics = new RecordingAnalytics();
-        World = new World(new WorldServices
+        World? world = null;
+        Audio = new RecordingAudioBackend(() => world!.Clock.Time);
+        World = world = new World(new WorldServices
         {
+            Audio = Audio,
             Preferences = Preferences,
             Platform = Platform,
             Log = Log,
+            SaveProblems = SaveProblems,
             AppEvents = Analytics,
             DesignEvents = Analytics,
             RandomSeed = options.Seed,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
         });
-        Audio = (RecordingAudioBackend)World.Audio;
         if (options.HelpSeen) MarkHelpSeen();
         StandInContent.Register(World.Resources);
         var game = options.Game.DataFolder == null ? options.Game with { DataFolder = DataDir } : options.Game;
@@ -60,6 +64,8 @@ public sealed partial class GameHarness : IDisposable
     public RecordingAnalytics Analytics { get; }
     public RecordingAudioBackend Audio { get; }
     public MemoryLog Log { get; }
+    /// <summary>Why this run could not save, as the game shows it.</summary>
+    public SaveProblems SaveProblems { get; }
     public double Time => World.Clock.Time;
 
     // ---- Time --------------------------------------------------------------------------------
@@ -67,7 +73,22 @@ public sealed partial class GameHarness : IDisposable
     public void Frames(int count)
     {
         World.MakeCurrent();
-        for (int i = 0; i < count; i++) World.Step(FrameTime);
+        for (int i = 0; i < count; i++) Frame(FrameTime);
+    }
+
+    /// <summary>
+    /// Called at each frame's draw point, after the update and before the end-of-frame waits resume: what a
+    /// test reads here is what the window would draw in that frame.
+    /// </summary>
+    public Action? DrawPoint { get; set; }
+
+    /// <summary>One frame in the window's order: the update, the draw point, then the end of the frame.</summary>
+    public void Frame(float deltaTime)
+    {
+        World.MakeCurrent();
+        World.Update(deltaTime);
+        DrawPoint?.Invoke();
+        World.EndFrame();
     }
 
     /// <summary>Advances whole frames until at least the given game time has passed.</summary>
@@ -75,7 +96,7 @@ public sealed partial class GameHarness : IDisposable
     {
         World.MakeCurrent();
         double end = World.Clock.Time + seconds - 1e-9;
-        while (World.Clock.Time < end) World.Step(FrameTime);
+        while (World.Clock.Time < end) Frame(FrameTime);
     }
 
     /// <summary>Steps frames until the condition holds; fails after the time limit.</summary>
@@ -86,7 +107,7 @@ public sealed partial class GameHarness : IDisposable
         while (!condition())
         {
             if (World.Clock.Time > end) throw new TimeoutException($"Not reached within {maxSeconds}s: {what ?? "condition"}");
-            World.Step(FrameTime);
+            Frame(FrameTime);
         }
     }
 

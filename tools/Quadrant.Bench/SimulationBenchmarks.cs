@@ -23,6 +23,7 @@ public static class SimulationBenchmarks
         Cold(table);
         Steady(table);
         Scaling(table);
+        StopCheckRun(table);
     }
 
     private static void Cold(ResultTable table)
@@ -74,5 +75,29 @@ public static class SimulationBenchmarks
         double ratio = all[1] / one[1];
         table.Add($"simulate: classic games/s, --threads {cores} ({ScalingGames} games)", HeadlessBenchmarks.F(all[1], "0.0"), "");
         table.Add($"simulate: --threads {cores} ÷ --threads 1, games/s (same run)", HeadlessBenchmarks.F(ratio, "0.00"), $"≥ 0.8 × {cores} = {HeadlessBenchmarks.F(0.8 * cores, "0.0")}");
+    }
+
+    private const int StopCheckGamesPerMode = 400;
+
+    /// <summary>
+    /// Every stop for want of a move in 2,000 games (400 of each mode, the player's own pace), checked against
+    /// the player's board model: a game that stops while an offered shape still fits is a game lost for nothing.
+    /// </summary>
+    private static void StopCheckRun(ResultTable table)
+    {
+        var modes = Enum.GetValues<GameMode>();
+        int wrong = 0, timedGames = 0, endedByTime = 0;
+        foreach (var mode in modes)
+        {
+            foreach (var result in ParallelGames.Play(mode, StopCheckGamesPerMode, Seed, Environment.ProcessorCount))
+            {
+                if (result.StopsWhileShapeFits > 0) wrong++;
+                if (mode != GameMode.TIMED) continue;
+                timedGames++;
+                if (result.EndedByTime) endedByTime++;
+            }
+        }
+        table.Add($"simulate: games stopped while a shape fits ({StopCheckGamesPerMode * modes.Length} games, five modes)", wrong.ToString(System.Globalization.CultureInfo.InvariantCulture), "0");
+        table.Add($"simulate: timed games ended by time ({timedGames} games, {AutoPlayer.TimedThinkSeconds:0} s a move)", HeadlessBenchmarks.F(100.0 * endedByTime / timedGames, "0.0") + " %", "");
     }
 }

@@ -24,6 +24,12 @@ public sealed record HostOptions
     /// <summary>Test aid: once a second, where the active buttons and named parts are, as JSON lines appended here.</summary>
     public string? LayoutDumpPath { get; init; }
 
+    /// <summary>Test aid: after every drawn frame, the score label's drawn text as a line appended here.</summary>
+    public string? ScoreTracePath { get; init; }
+
+    /// <summary>Test aid: per frame, the pointer seen and where the held shape was drawn, as lines appended here.</summary>
+    public string? PointerLogPath { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>The system language name to report instead of the real one, for example "French".</summary>
@@ -44,4 +50,8 @@ public sealed record HostOptions
     public int ReportFrameTimes { get; init; }
     public bool EmptyWindow { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Build aid: where to write the icon files, then quit without opening a window.</summary>
+    public string? WriteIconsDir { get; init; }
 }

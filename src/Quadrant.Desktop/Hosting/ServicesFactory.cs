@@ -8,9 +8,16 @@ namespace Quadrant.Desktop.Hosting;
 /// <summary>Assembles what the world gets from the desktop: store, platform, log, sound, seed and screen size.</summary>
 public static class ServicesFactory
 {
-    public static WorldServices Create(HostOptions options, string dataFolder, IPlatform platform, ILog log, LocalAnalytics? analytics, int width, int height) => new()
+    public static WorldServices Create(HostOptions options, string dataFolder, IPlatform platform, ILog log, LocalAnalytics? analytics, int width, int height)
     {
-        Preferences = PreferencesFactory.Create(dataFolder, log),
+        var saveProblems = new SaveProblems();
+        return Create(options, dataFolder, platform, log, analytics, width, height, saveProblems);
+    }
+
+    private static WorldServices Create(HostOptions options, string dataFolder, IPlatform platform, ILog log, LocalAnalytics? analytics, int width, int height, SaveProblems saveProblems) => new()
+    {
+        Preferences = PreferencesFactory.Create(dataFolder, log, saveProblems),
+        SaveProblems = saveProblems,
         Platform = platform,
         Log = log,
         Audio = new MonoGameAudioBackend(log),

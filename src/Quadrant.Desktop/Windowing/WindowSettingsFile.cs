@@ -20,16 +20,14 @@ public sealed class WindowSettingsFile(string dataFolder, ILog log)
     /// <summary>The remembered placement, or none when there is no file or it cannot be used.</summary>
     public WindowPlacement? Load()
     {
-        if (!File.Exists(FilePath)) return null;
-        string problem;
-        try
+        // Only a plain file of sane size is read: a pipe or a device in its place must not hang the start.
+        var bytes = DurableFile.Read(FilePath, out FileReadOutcome outcome, out string? problem);
+        if (outcome == FileReadOutcome.Absent) return null;
+        if (bytes != null)
         {
-            var placement = Parse(File.ReadAllBytes(FilePath), out problem);
+            var placement = Parse(bytes, out string parseProblem);
             if (placement != null) return placement;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = "it cannot be read: " + e.Message;
+            problem = parseProblem;
         }
         log.Warning($"window settings: ignoring {FilePath} ({problem}); the window opens at its default place");
         return null;
@@ -113,6 +111,12 @@ public sealed class WindowSettingsFile(string dataFolder, ILog log)
         catch (JsonException e)
         {
             problem = "not valid JSON: " + e.Message;
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            // A name that is not text (bytes that are not UTF-8, an escaped lone surrogate).
+            problem = "unreadable text: " + e.Message;
             return null;
         }
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quadrant.Engine;
 
 /// <summary>
@@ -19,7 +21,10 @@ namespace Quadrant.Engine;
 /// </list>
 /// Routines started on a component stop when its object becomes inactive; delayed calls keep running
 /// until the component is destroyed.
+/// Delayed calls find their method by name, so a trimmed or ahead-of-time build keeps every method of
+/// every component (the attribute passes to all derived classes).
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -2,7 +2,8 @@ namespace Quadrant.Engine;
 
 /// <summary>
 /// What a routine may yield: <c>null</c> waits one frame; <see cref="Wait.EndOfFrame"/> waits until the end
-/// of the current frame; <see cref="Wait.Seconds"/> waits that much game time and ends at the first frame after.
+/// of the current frame, after it has been drawn; <see cref="Wait.Seconds"/> waits that much game time and ends
+/// at the first frame after.
 /// </summary>
 public abstract class WaitInstruction { }
 

@@ -10,10 +10,13 @@ namespace Quadrant.Engine;
 /// <summary>
 /// A running game: its scene, clock, scheduler, tweens, input and services, and its class-wide values.
 ///
-/// One frame is one <see cref="Step"/>: the clock advances; canvases are scaled to the window; input
-/// events are dispatched; components that are due start; every active component updates; due delayed
-/// calls and routine steps run in scheduling order; tweens advance; end-of-frame waits resume; and the
-/// destroys asked for during the frame take effect. Everything runs on the thread that steps the world.
+/// One frame is <see cref="Update"/>, the draw, then <see cref="EndFrame"/>. Update: the clock advances;
+/// canvases are scaled to the window; input events are dispatched; components that are due start; every
+/// active component updates; due delayed calls and routine steps run in scheduling order; tweens advance;
+/// and the destroys asked for so far take effect. Then the host draws the frame. EndFrame: end-of-frame
+/// waits resume (so a value written before such a wait has been drawn once), and the destroys they asked
+/// for take effect. <see cref="Step"/> is a whole frame with nothing drawn. Everything runs on the thread
+/// that steps the world.
 /// </summary>
 public sealed class World
 {
@@ -46,7 +49,8 @@ public sealed class World
         InstantDecoration = services.InstantDecoration;
         Platform = services.Platform;
         Log = services.Log;
-        Audio = services.Audio ?? new RecordingAudioBackend(() => Clock.Time);
+        SaveProblems = services.SaveProblems;
+        Audio = services.Audio ?? new SilentAudioBackend();
         var fallback = new LogAnalytics(Log);
         AppEvents = services.AppEvents ?? fallback;
         DesignEvents = services.DesignEvents ?? fallback;
@@ -71,6 +75,7 @@ public sealed class World
     public IPreferences Preferences { get; }
     public IPlatform Platform { get; }
     public ILog Log { get; }
+    public SaveProblems SaveProblems { get; }
     public IAudioBackend Audio { get; }
     public IAppEventAnalytics AppEvents { get; }
     public IDesignEventAnalytics DesignEvents { get; }
@@ -92,7 +97,15 @@ public sealed class World
 
     // ---- Frame ----------------------------------------------------------------------------
 
+    /// <summary>A whole frame for a caller that draws nothing: the update, then the end of the frame.</summary>
     public void Step(float deltaTime)
+    {
+        Update(deltaTime);
+        EndFrame();
+    }
+
+    /// <summary>The part of a frame before the draw. A frame that is not drawn still ends with <see cref="EndFrame"/>.</summary>
+    public void Update(float deltaTime)
     {
         current = this;
         Clock.Advance(deltaTime);
@@ -102,6 +115,13 @@ public sealed class World
         RunUpdates();
         Scheduler.RunDue();
         Tweens.Update(Clock.DeltaTime);
+        ProcessDestroys();
+    }
+
+    /// <summary>The part of a frame after the draw: end-of-frame waits resume.</summary>
+    public void EndFrame()
+    {
+        current = this;
         Scheduler.RunEndOfFrame();
         ProcessDestroys();
     }
@@ -333,6 +353,14 @@ public sealed class World
     public void SetParentAtEndOfFrame(SceneObject o, SceneObject parent) => moveQueue.Add((o, parent));
 
     private readonly List<(SceneObject Child, SceneObject Parent)> moveQueue = [];
+
+    /// <summary>Whether <paramref name="o"/> is to move to another parent at the end of this frame.</summary>
+    public bool IsMovePending(SceneObject o)
+    {
+        for (int i = 0; i < moveQueue.Count; i++)
+            if (ReferenceEquals(moveQueue[i].Child, o)) return true;
+        return false;
+    }
 
     /// <summary>Applies the pending destroys now (the world does this at the end of every frame).</summary>
     public void ProcessDestroys()

@@ -9,6 +9,8 @@ public sealed class WorldServices
     public required IPreferences Preferences { get; init; }
     public IPlatform Platform { get; init; } = new HeadlessPlatform();
     public ILog Log { get; init; } = new ConsoleLog();
+    /// <summary>Why progress could not be saved in this run; the stores of the host report here.</summary>
+    public SaveProblems SaveProblems { get; init; } = new();
     public IAudioBackend? Audio { get; init; }
     public IAppEventAnalytics? AppEvents { get; init; }
     public IDesignEventAnalytics? DesignEvents { get; init; }

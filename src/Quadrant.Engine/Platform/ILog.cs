@@ -25,10 +25,3 @@ public sealed class ConsoleLog(LogLevel minimum = LogLevel.Info) : ILog
         Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
     }
 }
-
-/// <summary>Keeps every line in memory; for tests.</summary>
-public sealed class MemoryLog : ILog
-{
-    public List<(LogLevel Level, string Message)> Lines { get; } = [];
-    public void Write(LogLevel level, string message) { lock (Lines) Lines.Add((level, message)); }
-}

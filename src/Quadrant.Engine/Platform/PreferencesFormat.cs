@@ -5,8 +5,9 @@ namespace Quadrant.Engine.Platform;
 
 /// <summary>
 /// The preferences file: <c>{"version":1,"entries":[{"key":"k","int":5},{"key":"t","string":"x"}]}</c>,
-/// keys in ordinal order so that the file only changes where a value did. Reading is strict: anything
-/// else than what <see cref="Write"/> produces is reported as a problem, never half-loaded.
+/// keys in ordinal order so that the file only changes where a value did. A file that is not of this
+/// form is reported as a problem; within one, an entry that is not what <see cref="Write"/> produces is
+/// left out alone.
 /// </summary>
 internal static class PreferencesFormat
 {
@@ -48,13 +49,23 @@ internal static class PreferencesFormat
     }
 
     /// <summary>The entries of the file, or null with <paramref name="problem"/> saying what is wrong.</summary>
-    public static Dictionary<string, PreferenceValue>? Read(ReadOnlyMemory<byte> bytes, out string problem)
+    public static Dictionary<string, PreferenceValue>? Read(ReadOnlyMemory<byte> bytes, out string problem) =>
+        Read(bytes, out problem, out _);
+
+    /// <summary>
+    /// The entries of the file, or null with <paramref name="problem"/> when it is not a preferences file
+    /// at all. A single bad entry (a number out of range, a decimal, text for a number, a repeated key)
+    /// does not spoil the others: it is left out, so that key reads as its default, and
+    /// <paramref name="skipped"/> says why.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue>? Read(ReadOnlyMemory<byte> bytes, out string problem, out List<string> skipped)
     {
+        skipped = [];
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         try
         {
             using var doc = JsonDocument.Parse(bytes);
-            return ReadRoot(doc.RootElement, out problem);
+            return ReadRoot(doc.RootElement, out problem, skipped);
         }
         catch (JsonException e)
         {
@@ -63,13 +74,13 @@ internal static class PreferencesFormat
         }
         catch (InvalidOperationException e)
         {
-            // An escaped lone surrogate in a string: valid JSON, but not text.
+            // An escaped lone surrogate in a name: valid JSON, but not text.
             problem = e.Message;
             return null;
         }
     }
 
-    private static Dictionary<string, PreferenceValue>? ReadRoot(JsonElement root, out string problem)
+    private static Dictionary<string, PreferenceValue>? ReadRoot(JsonElement root, out string problem, List<string> skipped)
     {
         if (root.ValueKind != JsonValueKind.Object) { problem = "the top level is not an object"; return null; }
         if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
@@ -86,21 +97,28 @@ internal static class PreferencesFormat
         }
 
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        // A key given twice, or once badly and once well, has no one value to believe: it falls back to its default.
+        HashSet<string>? doubtful = null;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         int index = 0;
         foreach (var entry in list.EnumerateArray())
         {
-            if (!TryReadEntry(entry, out var key, out var value))
+            bool good = TryReadEntry(entry, out var key, out var value);
+            if (key.Length > 0 && !seen.Add(key))
             {
-                problem = $"entry {index} is not a key with one int or string";
-                return null;
+                (doubtful ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
+                skipped.Add($"entry {index} repeats the key '{key}'");
             }
-            if (!values.TryAdd(key, value))
+            else if (!good)
             {
-                problem = $"entry {index} repeats a key";
-                return null;
+                if (key.Length > 0) (doubtful ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
+                skipped.Add(key.Length > 0 ? $"entry {index} ('{key}') is not a key with one int or string" : $"entry {index} is not a key with one int or string");
             }
+            else values[key] = value;
             index++;
         }
+        if (doubtful != null)
+            foreach (var key in doubtful) values.Remove(key);
         problem = "";
         return values;
     }
@@ -110,6 +128,19 @@ internal static class PreferencesFormat
         key = "";
         value = default;
         if (entry.ValueKind != JsonValueKind.Object) return false;
+        try
+        {
+            return TryReadFields(entry, ref key, ref value);
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate in a name or a value: valid JSON, but not text.
+            return false;
+        }
+    }
+
+    private static bool TryReadFields(JsonElement entry, ref string key, ref PreferenceValue value)
+    {
         int fields = 0;
         bool hasKey = false, hasValue = false;
         foreach (var field in entry.EnumerateObject())

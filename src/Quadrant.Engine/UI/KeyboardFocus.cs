@@ -6,11 +6,17 @@ namespace Quadrant.Engine.UI;
 /// presses the focused button through <see cref="Button.Click"/>, so its handler decides as for a mouse
 /// click. Only buttons that could be clicked now and can be seen take the focus. A focus that leaves the
 /// scope (another screen on top, the button hidden) is kept but not shown or pressed until it is valid again.
+/// When another root comes on top, the focus it had last time comes back (a dialog closing returns it to
+/// the button it was on), and a dialog seen for the first time focuses its <see cref="IDefaultFocus"/> button.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
     private readonly List<Button> found = [];
     private readonly List<Button> order = [];
+    // The focus each root had when another came on top; only changed when the root changes.
+    private readonly Dictionary<SceneObject, Button> left = [];
+    private readonly List<SceneObject> gone = [];
+    private SceneObject? lastRoot;
 
     public IFocusScope? Scope { get; set; }
     public FocusRing? Ring { get; set; }
@@ -30,12 +36,31 @@ public sealed class KeyboardFocus : Component
 
     protected internal override void OnUpdate()
     {
+        var root = Scope?.FocusRoot;
+        if (root != lastRoot) RootChanged(root);
         var input = World.Input;
         // A Shift that went down and up again within this frame still counts: a quick Shift+Tab fits in one frame.
         if (input.GetKeyDown(Key.Tab)) Move(input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift) ? -1 : 1);
         else if (input.GetKeyDown(Key.Enter)) Current?.Click();
         Ring?.Show(Current);
     }
+
+    private void RootChanged(SceneObject? root)
+    {
+        if (lastRoot != null && !lastRoot.IsDestroyed && Focused != null && CanFocus(Focused, lastRoot)) left[lastRoot] = Focused;
+        lastRoot = root;
+        foreach (var pair in left)
+            if (pair.Key.IsDestroyed || !pair.Value.IsAlive) gone.Add(pair.Key);
+        for (int i = 0; i < gone.Count; i++) left.Remove(gone[i]);
+        gone.Clear();
+        if (root == null) return;
+        // Set even while the dialog still fades in: the focus shows and takes Enter once the button can be pressed.
+        if (root.GetComponentInChildren<IDefaultFocus>()?.DefaultButton is { } first && Inside(first, root)) Focused = first;
+        else if (left.TryGetValue(root, out var back) && Inside(back, root)) Focused = back;
+        left.Remove(root);
+    }
+
+    private static bool Inside(Button b, SceneObject root) => b.IsAlive && (b.SceneObject == root || b.SceneObject.IsDescendantOf(root));
 
     /// <summary>Moves the focus by <paramref name="step"/> buttons in reading order; from no valid focus, to the first (or last).</summary>
     public void Move(int step)

@@ -82,6 +82,7 @@ public static class ApplicationScene
         stack.statisticsScreen = StatisticsLayout.Build(canvas);
         // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
         Persistence.GameStatistics.Of(world);
+        SaveProblemNotice.Build(root);
 
         var music = new SceneObject(world, "Music", root);
         var mainMusic = Sound(world, "music-main");

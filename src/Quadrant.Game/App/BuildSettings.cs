@@ -25,7 +25,7 @@ public sealed class BuildSettings
     {
         var resources = new ResourceLibrary();
         EmbeddedTexts.Register(resources);
-        return Load(resources, new MemoryLog());
+        return Load(resources, NullLog.Instance);
     }
 
     public static BuildSettings Load(ResourceLibrary resources, ILog log)

@@ -16,6 +16,33 @@ public static class SafeXml
         IgnoreComments = true,
     };
 
+    /// <summary>
+    /// The parsed document, or none when it nests elements deeper than <paramref name="maxDepth"/> (the root
+    /// is depth 0). The depth is read off a plain forward read that stops at the first element too deep, so a
+    /// document of a hundred thousand nested elements is turned away at once instead of being built.
+    /// </summary>
+    public static XDocument? Parse(string text, int maxDepth, out string? error)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), Settings);
+            while (reader.Read())
+            {
+                if (reader.NodeType == XmlNodeType.Element && reader.Depth > maxDepth)
+                {
+                    error = "its elements nest deeper than " + maxDepth + " levels";
+                    return null;
+                }
+            }
+        }
+        catch (XmlException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        return Parse(text, out error);
+    }
+
     /// <summary>The parsed document, or none with the parser's reason in <paramref name="error"/>.</summary>
     public static XDocument? Parse(string text, out string? error)
     {

@@ -12,7 +12,9 @@ namespace Quadrant.Game.Persistence;
 
 /// <summary>
 /// Saves the running game as an XML document under the mode's session key whenever the application goes
-/// to the background, and loads it back when the next gameplay screen of the mode starts. A document is
+/// to the background and once every move (or rescue) has settled, and loads it back when the next gameplay
+/// screen of the mode starts. A restored game stays stored and is written again as soon as it has settled,
+/// so from the first move to the end of the game a crash loses at most the move under way. A document is
 /// loaded whole or not at all: anything unreadable or incomplete starts a fresh game.
 /// </summary>
 public sealed class GameProgressManager : Singleton<GameProgressManager>
@@ -22,16 +24,104 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
     /// <summary>No real game comes near this; a larger stored text is refused unread, like a damaged one.</summary>
     public const int MaxDocumentBytes = 1 << 20;
 
+    /// <summary>
+    /// The saved game nests three levels (session, board, row); anything much deeper is not one of ours and
+    /// is refused before it is parsed, however small.
+    /// </summary>
+    public const int MaxDocumentDepth = 8;
+
+    /// <summary>A change that has not settled after this long is saved as it stands.</summary>
+    private const double LongestSettle = 3;
+
     private const string FirstTime = "firsttime";
     private const string SecondTime = "secondtime";
+
+    // The moves and rescues the last look at the game saw: a change of either starts a new save.
+    private bool tracking;
+    private int seenMoves;
+    private int seenRescues;
+    private bool savePending;
+    private bool availabilityCheckSeen;
+    private double pendingSince;
+    private bool discarded;
 
     protected override void OnApplicationPause(bool pause)
     {
         if (pause) SaveGame();
     }
 
+    /// <summary>
+    /// Writes the game once the move or rescue that changed it has played out: the board check, the refill
+    /// and the availability check after it, and in the bomb modes the countdown. One write per move.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (discarded || !GamePlay.Exists) return;
+        var game = GamePlay.Instance;
+        if (game.IsGameOver) return;
+        int rescues = game.TotalRescueDone + game.TotalFreeRescueDone;
+        if (!tracking)
+        {
+            tracking = true;
+            seenMoves = game.MoveCount;
+            seenRescues = rescues;
+        }
+        if (game.MoveCount != seenMoves || rescues != seenRescues)
+        {
+            // Only a rescue that clears lines refills the containers and looks at them again afterwards.
+            bool rescueWithoutRefill = rescues != seenRescues && game.MoveCount == seenMoves
+                && GamePlayUI.Instance.currentGameOverReson != GameOverReason.OUT_OF_MOVES;
+            seenMoves = game.MoveCount;
+            seenRescues = rescues;
+            StartPendingSave(rescueWithoutRefill);
+        }
+        if (!savePending) return;
+
+        var spawner = BlockShapeSpawner.Instance;
+        bool boardCheckDue = game.IsInvoking(nameof(GamePlay.CheckBoardStatus));
+        if (spawner.IsInvoking(nameof(BlockShapeSpawner.CheckOnBoardShapeStatus)))
+        {
+            // The refill of this move has happened once its board check has run and a look at the shapes is due.
+            if (!boardCheckDue) availabilityCheckSeen = true;
+            return;
+        }
+        bool underWay = boardCheckDue
+            || game.IsInvoking(nameof(GamePlay.UpdateBlockCount))
+            || game.IsInvoking(nameof(GamePlay.ExecuteRescue))
+            || spawner.IsInvoking(nameof(BlockShapeSpawner.FillShapeContainer))
+            || spawner.IsInvoking(nameof(BlockShapeSpawner.SetupPreviousSessionShapes));
+        bool overdue = World.Clock.Time - pendingSince > LongestSettle;
+        if (underWay && !overdue) return;
+        if (!availabilityCheckSeen && !overdue) return;
+        savePending = false;
+        SaveGame();
+    }
+
+    /// <summary>
+    /// The restored game stays stored as it was read until it has been written again, once its shapes are back
+    /// and the first filling has settled.
+    /// </summary>
+    public void KeepRestoredProgress() => StartPendingSave(false);
+
+    /// <summary>The game is left through Home or Reset: its saved game goes and nothing saves it again.</summary>
+    public void DiscardProgress()
+    {
+        discarded = true;
+        savePending = false;
+        ClearProgress();
+    }
+
+    private void StartPendingSave(bool settledAlready)
+    {
+        savePending = true;
+        availabilityCheckSeen = settledAlready;
+        pendingSince = World.Clock.Time;
+    }
+
     public void SaveGame()
     {
+        // A game that has ended or been left keeps no saved game, whatever comes after in the same frame.
+        if (discarded || (GamePlay.Exists && GamePlay.Instance.IsGameOver)) return;
         var template = World.Resources.LoadText(TemplateName);
         var doc = template == null ? null : SafeXml.Parse(template, out _);
         var root = doc?.Root;
@@ -133,7 +223,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
             problem = "it is larger than " + MaxDocumentBytes + " bytes";
             return null;
         }
-        var root = SafeXml.Parse(text, out problem)?.Root;
+        var root = SafeXml.Parse(text, MaxDocumentDepth, out problem)?.Root;
         if (root == null) return null;
 
         var data = new PreviousSessionData();
@@ -190,8 +280,28 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         var moves = root.Element("MovesCount");
         if (moves == null) return Missing("MovesCount", out problem);
         data.movesCount = Extentions.TryParseInt(moves.Value, 0);
+        BringIntoRange(data);
         problem = null;
         return data;
+    }
+
+    /// <summary>
+    /// Every number as the game itself could have saved it: counts and the score are never negative, a bomb
+    /// has between one and a new bomb's moves left, and the time lies within the timer's length.
+    /// </summary>
+    private void BringIntoRange(PreviousSessionData data)
+    {
+        data.score = Math.Max(0, data.score);
+        data.totalRescueDone = Math.Max(0, data.totalRescueDone);
+        data.totalFreeRescueDone = Math.Max(0, data.totalFreeRescueDone);
+        data.movesCount = Math.Max(0, data.movesCount);
+        for (int i = 0; i < data.placedBombInfo.Count; i++)
+        {
+            var bomb = data.placedBombInfo[i];
+            bomb.bombCounter = Math.Clamp(bomb.bombCounter, 1, GamePlay.NewBombCounter);
+        }
+        int longest = GetComponent<GamePlay>()?.timeSlider is { } timer ? timer.MaxTimeCounter : 60;
+        data.remainingTime = Math.Clamp(data.remainingTime, 0, Math.Max(0, longest));
     }
 
     private static PreviousSessionData? Missing(string element, out string problem)

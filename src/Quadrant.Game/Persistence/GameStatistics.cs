@@ -12,7 +12,7 @@ public static class GameStatistics
     public static StatisticsFile Of(World world)
     {
         var shared = world.ClassWide<Shared>();
-        return shared.File ??= new StatisticsFile(QuadrantGame.OptionsOf(world).DataFolder, world.Log);
+        return shared.File ??= new StatisticsFile(QuadrantGame.OptionsOf(world).DataFolder, world.Log, world.SaveProblems);
     }
 
     /// <summary>

@@ -9,10 +9,12 @@ namespace Quadrant.Game.Persistence;
 /// The statistics of every mode in <c>statistics.json</c> in the data folder, apart from the preferences.
 /// It is read once, and written whole and atomically after each recorded game: the new content goes to a
 /// temporary file in the same folder, is flushed to the disk and renamed over the old file, so the file
-/// on disk is always a complete one. A damaged or unreadable file is moved aside
-/// (<c>statistics.json.damaged-&lt;UTC time&gt;</c>) with one warning and the statistics start empty.
-/// A failed write is logged and the numbers are still kept for this run. Without a data folder nothing
-/// is read or written.
+/// on disk is always a complete one. A damaged file (or a pipe, a device, a huge file) is moved aside
+/// (<c>statistics.json.damaged-&lt;UTC time&gt;</c>) with one warning and the statistics start empty;
+/// a single bad value only falls back to its own default. A file the player's permissions keep us from
+/// reading is left alone and not overwritten: this run's games are then not recorded to disk. A failed
+/// write is logged and reported to <see cref="SaveProblems"/>, and the numbers are still kept for this
+/// run. Without a data folder nothing is read or written.
 /// </summary>
 public sealed class StatisticsFile
 {
@@ -21,10 +23,14 @@ public sealed class StatisticsFile
     private readonly ILog log;
     private readonly string? folder;
     private readonly Dictionary<GameMode, ModeStatistics> modes;
+    private readonly SaveProblems problems;
+    // Set when the file exists but may not be read: writing over it would wipe the player's numbers.
+    private string? unreadableCause;
 
-    public StatisticsFile(string? dataFolder, ILog log)
+    public StatisticsFile(string? dataFolder, ILog log, SaveProblems? problems = null)
     {
         this.log = log;
+        this.problems = problems ?? new SaveProblems();
         if (dataFolder != null)
         {
             folder = Path.GetFullPath(dataFolder);
@@ -61,7 +67,6 @@ public sealed class StatisticsFile
             Directory.CreateDirectory(folder);
             // A temporary file left behind was never renamed: its write did not finish.
             DurableFile.RemoveUnfinishedWrites(FilePath);
-            if (!File.Exists(FilePath)) return empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,18 +74,29 @@ public sealed class StatisticsFile
             return empty;
         }
 
-        var bytes = DurableFile.Read(FilePath, out string? unreadable);
-        if (bytes == null)
+        var bytes = DurableFile.Read(FilePath, out FileReadOutcome outcome, out string? unreadable);
+        switch (outcome)
         {
-            if (unreadable != null) MoveAside(unreadable);
-            return empty;
+            case FileReadOutcome.Absent:
+            case FileReadOutcome.Directory:
+                return empty;
+            case FileReadOutcome.NotAllowed:
+                unreadableCause = DurableFile.NotAllowedCause(FilePath);
+                log.Error($"statistics: {FilePath} cannot be read ({unreadable}); it is left as it is and nothing is recorded to it in this run until its permissions are mended");
+                problems.Report(unreadableCause);
+                return empty;
+            case FileReadOutcome.NotAStoreFile:
+            case FileReadOutcome.Failed:
+                MoveAside(unreadable!);
+                return empty;
         }
-        var loaded = StatisticsFormat.Read(bytes, out string problem);
+        var loaded = StatisticsFormat.Read(bytes!, out string problem, out var repaired);
         if (loaded == null)
         {
             MoveAside(problem);
             return empty;
         }
+        foreach (var reason in repaired) log.Warning($"statistics: in {FilePath}, {reason}");
         return loaded;
     }
 
@@ -95,8 +111,9 @@ public sealed class StatisticsFile
 
     private void Save()
     {
-        if (FilePath == null) return;
-        string? error = DurableFile.Write(FilePath, StatisticsFormat.Write(modes));
-        if (error != null) log.Error($"statistics: could not write {FilePath}: {error}");
+        if (FilePath == null || unreadableCause != null) return;
+        if (DurableFile.TryWrite(FilePath, StatisticsFormat.Write(modes), out var failure)) return;
+        log.Error($"statistics: could not write {FilePath}: {failure!.Message}");
+        problems.Report(failure.Cause);
     }
 }

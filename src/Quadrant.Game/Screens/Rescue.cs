@@ -14,7 +14,7 @@ namespace Quadrant.Game.Screens;
 /// and end the game. One choice per showing: whatever arrives after it (a late reward, a second tap while
 /// the screen closes) is ignored, so a rescue is never counted or paid twice.
 /// </summary>
-public sealed class Rescue : UIScreen
+public sealed class Rescue : UIScreen, IDefaultFocus
 {
     public const float DimmedVideoAlpha = 0.3f;
 
@@ -48,6 +48,18 @@ public sealed class Rescue : UIScreen
     protected override void OnDisabled()
     {
         if (rewardListener != null) AdManager.OnRewardedFinishedEvent.Remove(rewardListener);
+    }
+
+    /// <summary>The cheapest way on that is open now: the free video, else the coins if they suffice, else declining.</summary>
+    public Button? DefaultButton
+    {
+        get
+        {
+            if (btnWatchVideo != null && btnWatchVideo.Interactable) return btnWatchVideo;
+            if (CurrencyManager.Instance.GetCoinBalance() >= GamePlay.RescueCoinPrice && SceneObject.FindDeep("btn-coins")?.GetComponent<Button>() is { } coins)
+                return coins;
+            return SceneObject.FindDeep("btn-close")?.GetComponent<Button>();
+        }
     }
 
     /// <summary>Shows the reason of the stop under way.</summary>

@@ -68,6 +68,8 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     /// </summary>
     public SceneObject? ShownTop()
     {
+        // The pause button shows the pause screen without listing it; it is drawn above every listed screen.
+        if (pauseSceen.IsAlive() && pauseSceen.ActiveInHierarchy && !screenStack.Contains(pauseSceen.Name)) return pauseSceen;
         var screens = GameController.Instance.UICanvas.Children;
         bool game = gamePlayScreen.IsAlive() && gamePlayScreen.ActiveInHierarchy;
         for (int i = screenStack.Count - 1; i >= 0; i--)

@@ -100,4 +100,45 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Single(log.Lines, l => l.Message.Contains("app-events.jsonl"));
         Assert.Single(log.Lines, l => l.Message.Contains("design-events.jsonl"));
     }
+
+    [Fact]
+    public void Each_file_rotates_at_1_MiB_keeping_three_older_files_of_whole_lines()
+    {
+        var parameters = new Dictionary<string, object> { ["padding"] = new string('p', 900) };
+        int sent = 0;
+        using (var app = new FileAppEventAnalytics(dataFolder, log))
+        {
+            // About 4.5 MiB of events: the file fills four times over.
+            for (; sent < 4800; sent++)
+            {
+                app.LogAppEvent("Event" + sent, sent, parameters);
+                if (sent % 500 == 0) app.Flush();
+            }
+        }
+
+        Assert.Empty(log.Lines);
+        var files = new[] { AppFile, AppFile + ".1", AppFile + ".2", AppFile + ".3" };
+        Assert.All(files, f => Assert.True(File.Exists(f), f));
+        Assert.False(File.Exists(AppFile + ".4"));
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, AnalyticsEventFile.RotateAt));
+        // Oldest first, the kept lines are whole and follow on from each other; the newest ends with the last event.
+        var names = files.Reverse().SelectMany(Lines).Select(e => e.GetProperty("name").GetString()!).ToList();
+        int first = int.Parse(names[0][5..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(first, sent - first).Select(n => "Event" + n), names);
+        Assert.True(first > 0, "nothing was dropped: the files did not rotate");
+    }
+
+    [Fact]
+    public void A_file_already_past_1_MiB_is_set_aside_when_the_game_starts()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(AppFile)!);
+        var old = string.Concat(Enumerable.Repeat("{\"time\":\"2026-01-01T00:00:00Z\",\"name\":\"Old\",\"value\":null,\"parameters\":{}}\n", 20000));
+        File.WriteAllText(AppFile, old);
+        Assert.True(new FileInfo(AppFile).Length > AnalyticsEventFile.RotateAt);
+
+        using (var app = new FileAppEventAnalytics(dataFolder, log)) app.LogAppEvent("New");
+
+        Assert.Equal(old, File.ReadAllText(AppFile + ".1"));
+        Assert.Equal(["New"], Lines(AppFile).Select(e => e.GetProperty("name").GetString()));
+    }
 }

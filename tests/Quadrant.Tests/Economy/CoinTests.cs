@@ -125,14 +125,14 @@ public class CoinTests
         h.Frames(60);
         widget.txtCoinBalance.Value = shown;
 
-        // Changed from inside a frame, as every button of the game does; that frame shows the first step.
-        h.Tap(change.SceneObject);
-        var seen = new List<string> { widget.txtCoinBalance.Value };
-        for (int frame = 2; frame <= 55; frame++)
+        // Changed from inside a frame, as every button of the game does; that frame draws the first step.
+        var seen = new List<string>();
+        h.DrawPoint = () =>
         {
-            h.Frames(1);
-            seen.Add(widget.txtCoinBalance.Value);
-        }
+            if (seen.Count > 0 || h.Coins == balance) seen.Add(widget.txtCoinBalance.Value);
+        };
+        h.Tap(change.SceneObject);
+        while (seen.Count < 55) h.Frames(1);
 
         Assert.Equal([first, second], seen[..2]);
         Assert.Equal(fortyNinth, seen[48]);

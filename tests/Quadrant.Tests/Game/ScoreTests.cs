@@ -10,7 +10,7 @@ public class ScoreTests
     [Theory]
     [InlineData(30, "3|6|9|12|15|18|21|24|27|30")]
     [InlineData(15, "1|2|3|4|5|6|7|8|9|15")]
-    [InlineData(0, "|||||||||")]
+    [InlineData(0, "0|0|0|0|0|0|0|0|0|0")]
     [InlineData(1234567, "123,456|246,912|370,368|493,824|617,280|740,736|864,192|987,648|1,111,104|1,234,567")]
     public void The_label_counts_up_in_ten_frames_in_groups_of_three_whatever_the_language_settings(int points, string labels)
     {
@@ -38,6 +38,51 @@ public class ScoreTests
         {
             CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    [Fact]
+    public void A_real_placement_draws_each_counting_step_once_on_ten_consecutive_frames()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame();
+        h.SetShapes(3, 0, 0); // a line of three: 30 points
+        var drawn = new List<string>();
+        h.DrawPoint = () => drawn.Add(h.Scores.txtScore.Value);
+
+        h.DragShapeToCell(0, 7, 0);
+        h.Seconds(0.5);
+
+        Assert.Equal(30, h.Scores.Score);
+        int first = drawn.IndexOf("3");
+        Assert.True(first >= 0, "the first step was never drawn: " + string.Join("|", drawn));
+        Assert.Equal("3|6|9|12|15|18|21|24|27|30|30", string.Join("|", drawn.Skip(first).Take(11)));
+        Assert.All(drawn.Take(first), text => Assert.Equal("0", text));
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1234, "1,234")]
+    public void A_restored_game_shows_its_score_on_every_drawn_frame_and_zero_as_0(int score, string label)
+    {
+        using var first = GameHarness.Start();
+        first.NewGame();
+        first.SetShapes(4, -1, 9);
+        first.Cell(0, 0).ConvertToFilledBlock(3);
+        if (score > 0) first.Scores.AddScore(score, false);
+        first.Frames(12);
+        first.SendToBackground();
+        Assert.NotNull(first.SavedGame(GameMode.CLASSIC));
+
+        using var second = first.Restart();
+        var drawn = new List<string>();
+        second.DrawPoint = () => { if (second.Find("GamePlay") != null) drawn.Add(second.Scores.txtScore.Value); };
+        second.NewGame();
+
+        Assert.Equal(3, second.Cell(0, 0).blockID);
+        Assert.Equal(label, second.Scores.txtScore.Value);
+        Assert.Equal(label, drawn[^1]);
+        if (score == 0) Assert.All(drawn, text => Assert.Equal("0", text));
+        else Assert.DoesNotContain("", drawn);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Quadrant.Tests.Persistence;
 
 /// <summary>
 /// Damaged copies of saved games that the game itself wrote: whatever the store holds, a game starts,
-/// plays its first second without an exception on a board of 8 × 8, and the damaged game is gone.
+/// plays its first second without an exception on a board of 8 × 8, and the damaged game is gone or,
+/// where it could be continued, stored again as the game now stands.
 /// </summary>
 public partial class SavedGameFuzzTests
 {
@@ -115,7 +116,8 @@ public partial class SavedGameFuzzTests
             }
             var cells = h.Game.blockGrid.Select(b => (b.rowID, b.columnID)).Distinct().ToList();
             Assert.True(cells.Count == 64 && cells.All(c => c.rowID is >= 0 and < 8 && c.columnID is >= 0 and < 8), where);
-            Assert.True(h.SavedGame(mode) == null, where);
+            // A continued game is stored again once it has settled; one that could not be continued is gone.
+            Assert.True((h.LoadedSession != null) == (h.SavedGame(mode) != null), where);
         }
         // Both ways through the load were taken: some damage is only skin-deep, some is fatal.
         Assert.True(loaded > 0 && loaded < VariantsPerMode, $"{loaded} of {VariantsPerMode} continued, seed {seed}");

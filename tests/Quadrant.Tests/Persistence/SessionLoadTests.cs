@@ -1,7 +1,9 @@
 using System.Xml.Linq;
 using Quadrant.Engine.Platform;
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Persistence;
 using Quadrant.Testing;
 
 namespace Quadrant.Tests.Persistence;
@@ -45,6 +47,21 @@ public class SessionLoadTests
                 return "<!DOCTYPE Session [<!ENTITY m \"CLASSIC\">]>" + SessionDocument.Text(mode.Name()).Replace(">" + mode.Name() + "<", ">&m;<");
             case "over 1 MiB":
                 return Padded(mode, 1 << 20);
+            case "140,000 nested elements":
+                var nested = SessionDocument.Root(mode.Name());
+                nested.Add(new XText("NEST"));
+                return nested.ToString(SaveOptions.DisableFormatting)
+                    .Replace("NEST", string.Concat(Enumerable.Repeat("<a>", 140_000)) + string.Concat(Enumerable.Repeat("</a>", 140_000)));
+            case "nested deeper than a saved game":
+                var deep = SessionDocument.Root(mode.Name());
+                XElement inner = deep.Element("ShapeInfo")!;
+                for (int i = 0; i < GameProgressManager.MaxDocumentDepth; i++)
+                {
+                    var child = new XElement("x");
+                    inner.Add(child);
+                    inner = child;
+                }
+                return deep.ToString();
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage);
         }
@@ -66,6 +83,8 @@ public class SessionLoadTests
     [InlineData(GameMode.CLASSIC, "an unknown mode")]
     [InlineData(GameMode.CLASSIC, "a DTD")]
     [InlineData(GameMode.TIMED, "over 1 MiB")]
+    [InlineData(GameMode.CLASSIC, "140,000 nested elements")]
+    [InlineData(GameMode.CHALLENGE, "nested deeper than a saved game")]
     public void A_saved_game_that_cannot_be_read_whole_is_dropped_and_a_new_game_starts(GameMode mode, string damage)
     {
         using var h = GameHarness.Start();
@@ -141,7 +160,68 @@ public class SessionLoadTests
         Assert.Equal(5, h.Game.MoveCount);
         Assert.Equal(shapes, h.Offered());
         Assert.Equal(seconds, timeAtStart);
-        Assert.Null(h.SavedGame(mode));
+        // Still stored as it was read: it is written again only once the restored game has settled.
+        Assert.Equal(document, h.SavedGame(mode));
+    }
+
+    public static TheoryData<GameMode, string, string, string, int> OutOfRange => new()
+    {
+        // mode, element (or "Bomb" for the counter), stored text, what is read back, the value it must have
+        { GameMode.CLASSIC, "Score", "-1000", "score", 0 },
+        { GameMode.CLASSIC, "Score", "2147483647", "score", int.MaxValue },
+        { GameMode.CLASSIC, "TotalRescueDone", "-1000000", "rescues", 0 },
+        { GameMode.CLASSIC, "TotalFreeRescueDone", "-3", "free rescues", 0 },
+        { GameMode.CLASSIC, "MovesCount", "-7", "moves", 0 },
+        { GameMode.BLAST, "Bomb", "0", "bomb", 1 },
+        { GameMode.BLAST, "Bomb", "-5", "bomb", 1 },
+        { GameMode.CHALLENGE, "Bomb", "NaN", "bomb", 1 },
+        { GameMode.BLAST, "Bomb", "2147483647", "bomb", GamePlay.NewBombCounter },
+        { GameMode.TIMED, "RemainingTime", "2147483647", "time", 60 },
+        { GameMode.CHALLENGE, "RemainingTime", "-30", "time", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void Each_restored_value_is_brought_into_the_range_the_game_itself_could_have_saved(GameMode mode, string element, string stored, string what, int expected)
+    {
+        var root = SessionDocument.Root(mode.Name());
+        if (element == "Bomb") root.Element("PlacedBombs")!.Element("Bomb")!.SetAttributeValue("bombCounter", stored);
+        else root.Element(element)!.Value = stored;
+        using var h = GameHarness.Start();
+        h.StoreSavedGame(mode, root.ToString());
+
+        float timeAtStart = -1;
+        h.NewGame(mode, onFirstFrame: () => timeAtStart = h.Game.timeSlider.timeRemaining);
+
+        Assert.NotNull(h.LoadedSession);
+        int actual = what switch
+        {
+            "score" => h.Scores.Score,
+            "rescues" => h.Game.TotalRescueDone,
+            "free rescues" => h.Game.TotalFreeRescueDone,
+            "moves" => h.Game.MoveCount,
+            "bomb" => h.Cell(5, 2).bombCounter,
+            _ => (int)timeAtStart,
+        };
+        Assert.Equal(expected, actual);
+        Assert.True(h.Cell(5, 2).isBomb == mode.HasBombs(), "the bomb is kept in the bomb modes");
+    }
+
+    [Fact]
+    public void A_score_at_the_top_of_its_range_stays_there_when_a_move_scores()
+    {
+        using var h = GameHarness.Start();
+        var root = SessionDocument.Root();
+        root.Element("Score")!.Value = (int.MaxValue - 5).ToString();
+        h.StoreSavedGame(GameMode.CLASSIC, root.ToString());
+        h.NewGame(GameMode.CLASSIC);
+
+        var (container, row, column) = h.FittingMoves()[0];
+        Assert.True(h.PlaceShape(container, row, column));
+        h.Seconds(1);
+
+        Assert.Equal(int.MaxValue, h.Scores.Score);
+        Assert.Equal(int.MaxValue.ToString(), XElement.Parse(h.SavedGame(GameMode.CLASSIC)!).Element("Score")!.Value);
     }
 
     [Fact]

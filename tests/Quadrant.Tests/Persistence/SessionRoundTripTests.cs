@@ -12,7 +12,7 @@ public class SessionRoundTripTests
     [InlineData(GameMode.BLAST)]
     [InlineData(GameMode.ADVANCE)]
     [InlineData(GameMode.CHALLENGE)]
-    public void A_game_sent_to_the_background_is_saved_whole_and_continues_once_in_the_next_run(GameMode mode)
+    public void A_game_sent_to_the_background_is_saved_whole_and_continues_in_the_next_run_until_it_is_left(GameMode mode)
     {
         using var first = GameHarness.Start();
         first.NewGame(mode);
@@ -63,7 +63,7 @@ public class SessionRoundTripTests
             keptAfterSetup = second.SavedGame(mode) != null;
             timeAtStart = second.Game.timeSlider.timeRemaining;
         }, waitForShapes: false);
-        Assert.False(keptAfterSetup, "the saved game is deleted once the board is set up");
+        Assert.True(keptAfterSetup, "a restored game stays stored while it is being continued");
         Assert.Equal(mode.HasTimer() ? 37f : 60f, timeAtStart);
 
         Assert.Equal(3, second.Cell(0, 0).blockID);
@@ -89,7 +89,20 @@ public class SessionRoundTripTests
         Assert.Equal("4,-1,9", second.Offered());
         Assert.Equal("1,234", second.Scores.txtScore.Value);
 
-        // Continued once: the next game of the mode starts fresh.
+        // Once the restored game has settled it is written again as it now stands, with the same values.
+        second.Seconds(1);
+        var again = XElement.Parse(second.SavedGame(mode)!);
+        Assert.Equal(rows, again.Element("BlockData")!.Elements("Row").Select(r => r.Value));
+        Assert.Equal("1234", again.Element("Score")!.Value);
+        Assert.Equal("17", again.Element("MovesCount")!.Value);
+
+        // Left through Home, it is not continued: the next game of the mode starts fresh.
+        second.WaitForInput();
+        second.PressBack();
+        second.WaitForInput();
+        second.TapOn("Paused", "btn-home");
+        second.WaitForInput();
+        Assert.Null(second.SavedGame(mode));
         second.NewGame(mode);
         Assert.All(second.BoardRows(), r => Assert.Equal("........", r));
         Assert.Equal(0, second.Scores.Score);
@@ -112,7 +125,8 @@ public class SessionRoundTripTests
         Assert.Equal(clears ? "secondtime" : marker, h.Preferences.GetString("Version35"));
         Assert.Equal(!clears, h.LoadedSession != null);
         Assert.Equal(clears ? 0 : 1200, h.Scores.Score);
-        Assert.Null(h.SavedGame(GameMode.BLAST));
+        // The continued game is stored again as it stands; the cleared one is gone.
+        Assert.Equal(clears ? null : "1200", h.SavedGame(GameMode.BLAST) is { } saved ? XElement.Parse(saved).Element("Score")!.Value : null);
         foreach (var mode in new[] { GameMode.CLASSIC, GameMode.TIMED, GameMode.ADVANCE, GameMode.CHALLENGE })
             Assert.Equal(clears ? "" : SessionDocument.Text(mode.Name()), h.SavedGame(mode));
     }

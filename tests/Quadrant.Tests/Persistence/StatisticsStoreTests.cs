@@ -113,17 +113,6 @@ public sealed class StatisticsStoreTests : IDisposable
             { "no version", Utf8("{\"modes\":{}}") },
             { "a later version", Utf8("{\"version\":2,\"modes\":{}}") },
             { "modes not an object", Utf8("{\"version\":1,\"modes\":[]}") },
-            { "not UTF-8 in a mode name", [.. Utf8("{\"version\":1,\"modes\":{\""), 0xC3, 0x28, .. Utf8("\":{}}}")] },
-            { "negative games", Utf8(OneMode("\"gamesPlayed\":-2," + GoodFields + ",\"recentScores\":[30,50]")) },
-            { "games as text", Utf8(OneMode("\"gamesPlayed\":\"2\"," + GoodFields + ",\"recentScores\":[30,50]")) },
-            { "a missing count", Utf8(OneMode("\"gamesPlayed\":2,\"best\":50,\"scoreTotal\":80,\"rowsCleared\":1,\"columnsCleared\":0,\"recentScores\":[30,50]")) },
-            { "a score with a fraction", Utf8(OneMode("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30.5,50]")) },
-            { "more recent scores than games", Utf8(OneMode("\"gamesPlayed\":1," + GoodFields + ",\"recentScores\":[30,50]")) },
-            { "a recent score above the best", Utf8(OneMode("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,60]")) },
-            { "games without recent scores", Utf8(OneMode("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[]")) },
-            { "more than 50 recent scores", Utf8(OneMode("\"gamesPlayed\":60," + GoodFields.Replace("80", "4000") + ",\"recentScores\":[" + string.Join(",", Enumerable.Repeat(40, 51)) + "]")) },
-            { "a total below the best", Utf8(OneMode("\"gamesPlayed\":2," + GoodFields.Replace("80", "40") + ",\"recentScores\":[30,50]")) },
-            { "the same mode twice", Utf8("{\"version\":1,\"modes\":{\"TIMED\":{\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,50]},\"TIMED\":{\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,50]}}}") },
         };
     }
 
@@ -149,6 +138,75 @@ public sealed class StatisticsStoreTests : IDisposable
         Assert.Equal([70], new StatisticsFile(folder.Path, reopenLog).Of(GameMode.TIMED)!.RecentScores);
         Assert.True(reopenLog.Lines.Count == 0, what);
         Assert.Equal(content, File.ReadAllBytes(folder.File(backup)));
+    }
+
+    private const string Classic = "\"CLASSIC\":{\"gamesPlayed\":3,\"best\":1390,\"scoreTotal\":2000,\"rowsCleared\":9,\"columnsCleared\":8,\"boxesCleared\":7,\"recentScores\":[200,410,1390]}";
+
+    private static byte[] WithClassic(string timedFields) =>
+        Utf8("{\"version\":1,\"modes\":{" + Classic + ",\"TIMED\":{" + timedFields + "}}}");
+
+    /// <summary>One bad value in TIMED; the record it comes back as (games, best, total, boxes, recent scores as "a,b").</summary>
+    public static TheoryData<string, byte[], int, int, long, long, string> OneBadValue() => new()
+    {
+        { "negative games", WithClassic("\"gamesPlayed\":-2," + GoodFields + ",\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
+        { "games as text", WithClassic("\"gamesPlayed\":\"2\"," + GoodFields + ",\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
+        { "games with a fraction", WithClassic("\"gamesPlayed\":2.5," + GoodFields + ",\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
+        { "games beyond 32 bits", WithClassic("\"gamesPlayed\":5000000000," + GoodFields + ",\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
+        { "a missing count", WithClassic("\"gamesPlayed\":2,\"best\":50,\"scoreTotal\":80,\"rowsCleared\":1,\"columnsCleared\":0,\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
+        { "boxes as text", WithClassic("\"gamesPlayed\":2," + GoodFields.Replace("\"boxesCleared\":0", "\"boxesCleared\":\"x\"") + ",\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
+        { "a count given twice", WithClassic("\"gamesPlayed\":2,\"boxesCleared\":4," + GoodFields + ",\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
+        { "a score with a fraction", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30.5,50]"), 2, 50, 80, 0, "50" },
+        { "more recent scores than games", WithClassic("\"gamesPlayed\":1," + GoodFields + ",\"recentScores\":[30,50]"), 2, 50, 80, 0, "30,50" },
+        { "a recent score above the best", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,60]"), 2, 60, 80, 0, "30,60" },
+        { "games without recent scores", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[]"), 2, 50, 80, 0, "50" },
+        { "more than 50 recent scores", WithClassic("\"gamesPlayed\":60," + GoodFields.Replace("80", "4000") + ",\"recentScores\":[" + string.Join(",", Enumerable.Repeat(40, 51)) + "]"), 60, 50, 4000, 0, string.Join(",", Enumerable.Repeat(40, 50)) },
+        { "a total below the best", WithClassic("\"gamesPlayed\":2," + GoodFields.Replace("80", "40") + ",\"recentScores\":[30,50]"), 2, 50, 50, 0, "30,50" },
+        { "recent scores not a list", WithClassic("\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":5"), 2, 50, 80, 0, "50" },
+        { "the same mode twice", Utf8("{\"version\":1,\"modes\":{" + Classic + ",\"TIMED\":{\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,50]},\"TIMED\":{\"gamesPlayed\":2," + GoodFields + ",\"recentScores\":[30,50]}}}"), 0, 0, 0, 0, "" },
+        { "a mode that is not an object", Utf8("{\"version\":1,\"modes\":{" + Classic + ",\"TIMED\":[1,2]}}"), 0, 0, 0, 0, "" },
+        { "not UTF-8 in a mode name", [.. Utf8("{\"version\":1,\"modes\":{" + Classic + ",\""), 0xC3, 0x28, .. Utf8("\":{}}}")], 0, 0, 0, 0, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadValue))]
+    public void One_bad_value_falls_back_to_its_default_and_everything_else_is_kept(string what, byte[] content, int games, int best, long total, long boxes, string recent)
+    {
+        File.WriteAllBytes(StatisticsPath, content);
+        var log = new MemoryLog();
+
+        var store = new StatisticsFile(folder.Path, log);
+
+        Assert.Equal([StatisticsFile.FileName], folder.Names());
+        Assert.All(log.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
+        var classic = store.Of(GameMode.CLASSIC)!;
+        Assert.Equal((3, 1390, 2000L, 9L, 8L, 7L), (classic.GamesPlayed, classic.Best, classic.ScoreTotal, classic.RowsCleared, classic.ColumnsCleared, classic.BoxesCleared));
+        Assert.Equal([200, 410, 1390], classic.RecentScores);
+        var timed = store.Of(GameMode.TIMED)!;
+        Assert.True((games, best, total, boxes) == (timed.GamesPlayed, timed.Best, timed.ScoreTotal, timed.BoxesCleared),
+            $"{what}: {timed.GamesPlayed}, {timed.Best}, {timed.ScoreTotal}, {timed.BoxesCleared}");
+        Assert.Equal(Scores(recent), timed.RecentScores);
+
+        // What was mended is written back as a file with nothing left to mend, which earlier builds (that
+        // refuse a whole file for one bad value) read too: every value fits the others.
+        store.Record(GameMode.BLAST, 10, default);
+        var written = StatisticsFormat.Read(File.ReadAllBytes(StatisticsPath), out _, out var repaired);
+        Assert.NotNull(written);
+        Assert.Empty(repaired);
+        Assert.All(written.Values, m => Assert.True(m.GamesPlayed == 0 ? m.Best == 0 && m.ScoreTotal == 0 && m.RecentScores.Count == 0
+            : m.RecentScores.Count > 0 && m.RecentScores.Count <= m.GamesPlayed && m.RecentScores.Max() <= m.Best && m.ScoreTotal >= m.Best, what));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_whole()
+    {
+        File.WriteAllBytes(StatisticsPath, [0xEF, 0xBB, 0xBF, .. Utf8("{\"version\":1,\"modes\":{" + Classic + "}}")]);
+        var log = new MemoryLog();
+
+        var classic = new StatisticsFile(folder.Path, log).Of(GameMode.CLASSIC)!;
+
+        Assert.Empty(log.Lines);
+        Assert.Equal([StatisticsFile.FileName], folder.Names());
+        Assert.Equal((3, 1390), (classic.GamesPlayed, classic.Best));
     }
 
     [Fact]

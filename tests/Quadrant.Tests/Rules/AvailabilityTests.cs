@@ -61,11 +61,11 @@ public class AvailabilityTests
         h.Seconds(0.6);
 
         Assert.Equal(Boards.Empty, h.BoardRows()[0]);
-        // The two squares moved up into the first two containers; the last one is empty and keeps its black.
+        // The two squares moved up into the first two containers; the last one holds nothing and is not dark.
         Assert.Equal("9,9,-1", h.Offered());
         Assert.Equal(ThemeShapeBg(h), ContainerColour(h, 1));
         Assert.NotEqual(Color.Black, ContainerColour(h, 0));
-        Assert.Equal(Color.Black, ContainerColour(h, 2));
+        Assert.Equal(ThemeShapeBg(h), ContainerColour(h, 2));
         Assert.False(h.GameUI.IsStopUnderWay);
     }
 

@@ -43,6 +43,44 @@ public class TimedPlayTests
         Assert.True(h.InGame);
     }
 
+    [Theory]
+    [InlineData("button")]
+    [InlineData("back key")]
+    public void A_pause_during_the_end_of_game_alert_leaves_the_countdown_stopped_until_a_rescue(string opened)
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(GameMode.TIMED);
+        var timer = h.Game.timeSlider;
+        h.SetBoard(Checker);
+        h.SetShapes(Square2, Square3, -1);
+        h.Spawner.CheckOnBoardShapeStatus();
+        h.FastUntil(() => h.AlertShown, what: "the alert");
+        Assert.False(timer.IsRunning);
+        float stopped = timer.timeRemaining;
+        h.WaitForInput();
+
+        if (opened == "button") h.TapOn("GamePlay", "btn-pause");
+        else h.PressBack();
+        Assert.True(h.IsShown("Paused"));
+        h.WaitForInput();
+        h.TapOn("Paused", "btn-close");
+        h.Until(() => !h.IsShown("Paused"), what: "the pause screen closed");
+        h.FastUntil(() => h.RescueOffered, what: "the rescue offer");
+        h.FastForward(3);
+        Assert.False(timer.IsRunning);
+        Assert.Equal(stopped, timer.timeRemaining);
+
+        h.SetCoins(200);
+        h.WaitForInput();
+        h.TapOn(GameHarness.RescueName, "btn-coins");
+        h.FastForward(0.55);
+        Assert.True(timer.IsRunning);
+        h.FastForward(1.5); // the cleared lines add their bonus first
+        float resumed = timer.timeRemaining;
+        h.FastForward(1);
+        Assert.InRange(timer.timeRemaining, resumed - 1.05f, resumed - 0.95f);
+    }
+
     [Fact]
     public void The_pause_button_shows_the_pause_screen_without_listing_it_and_reports_once_per_granted_press()
     {

@@ -158,6 +158,30 @@ public class HelpTests
     }
 
     [Fact]
+    public void The_tutorial_leaves_the_open_screens_with_its_game_so_the_next_game_has_a_back_key()
+    {
+        using var h = NewPlayer("isHelpShown_CLASSIC");
+        h.NewGame(GameMode.CLASSIC);
+        h.Seconds(HelpClassic.StartDelay + HelpClassic.FadeTime);
+        h.Tap(h.ShapeIn(0)!.SceneObject);
+        h.Seconds(0.6);
+        Assert.Null(h.TutorialOverlay);
+        Assert.Equal("Help-Classic", h.TopScreen);
+
+        // Home, then Play and Classic: a new gameplay screen, and the back key pauses it.
+        h.Tap(h.Find("btn-pause")!);
+        h.WaitForInput();
+        h.TapOn("Paused", "btn-home");
+        h.Until(() => h.IsShown("MainScreen") && h.Find("GamePlay") == null, what: "the main menu");
+        Assert.DoesNotContain("Help-Classic", h.ScreenStack);
+        h.NewGame(GameMode.CLASSIC);
+        h.WaitForInput();
+        h.PressBack();
+        h.WaitForInput();
+        Assert.True(h.IsShown("Paused"));
+    }
+
+    [Fact]
     public void A_game_that_ends_under_the_tutorial_leaves_it_due_for_the_next_game()
     {
         using var h = NewPlayer("isHelpShown_CLASSIC");

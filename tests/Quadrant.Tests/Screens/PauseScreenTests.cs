@@ -104,7 +104,7 @@ public class PauseScreenTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Reset_starts_the_mode_again_from_the_game_saved_at_the_last_trip_to_the_background_or_from_nothing(bool wentToBackground)
+    public void Reset_starts_the_mode_again_from_nothing_even_after_a_trip_to_the_background(bool wentToBackground)
     {
         using var h = GameHarness.Start();
         h.NewGame(GameMode.CHALLENGE);
@@ -132,10 +132,10 @@ public class PauseScreenTests
 
         Assert.False(h.IsShown("Paused"));
         Assert.True(newGame.timeSlider.IsRunning);
-        Assert.Equal(wentToBackground ? "...X...." : "........", h.BoardRows()[2]);
+        Assert.Equal("........", h.BoardRows()[2]);
         Assert.Equal("........", h.BoardRows()[7]);
-        Assert.Equal(wentToBackground ? 500 : 0, h.Scores.Score);
-        Assert.InRange(timeAtNewStart, (wentToBackground ? 33 : 60) - 0.25f, wentToBackground ? 33 : 60);
+        Assert.Equal(0, h.Scores.Score);
+        Assert.InRange(timeAtNewStart, 60 - 0.25f, 60);
         Assert.Null(h.SavedGame(GameMode.CHALLENGE));
     }
 

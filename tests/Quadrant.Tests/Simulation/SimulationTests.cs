@@ -136,6 +136,8 @@ public class SimulationTests
     [InlineData(new[] { "--seed", "x" }, 2)]
     [InlineData(new[] { "--colour" }, 2)]
     [InlineData(new[] { "--threads", "0" }, 2)]
+    [InlineData(new[] { "--think-seconds", "-1" }, 2)]
+    [InlineData(new[] { "--think-seconds", "soon" }, 2)]
     [InlineData(new[] { "--help" }, 0)]
     public void The_command_refuses_what_it_cannot_run(string[] args, int exitCode)
     {
@@ -154,5 +156,28 @@ public class SimulationTests
         var cells = line.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("2", cells[1]);
         Assert.True(double.Parse(cells[2], System.Globalization.CultureInfo.InvariantCulture) > 0);
+    }
+
+    /// <summary>
+    /// At a player's pace most timed games end when the clock runs out; played at the speed of the machine the
+    /// countdown never gets there. A think time given for an untimed mode slows the clock, not the rules.
+    /// </summary>
+    [Fact]
+    public void The_player_thinks_at_a_human_pace_in_the_timed_modes_and_the_clock_ends_most_timed_games()
+    {
+        var paced = new AutoPlayer(5);
+        Assert.Equal(AutoPlayer.TimedThinkSeconds, paced.ThinkSeconds(GameMode.TIMED));
+        Assert.Equal(0, paced.ThinkSeconds(GameMode.CLASSIC));
+        var timed = Enumerable.Range(0, 6).Select(_ => paced.PlayOne(GameMode.TIMED)).ToList();
+        Assert.True(timed.Count(g => g.EndedByTime) >= 4, string.Join(", ", timed));
+
+        var fast = new AutoPlayer(5, thinkSeconds: 0);
+        var quick = Enumerable.Range(0, 6).Select(_ => fast.PlayOne(GameMode.TIMED)).ToList();
+        Assert.True(quick.Count(g => g.EndedByTime) < timed.Count(g => g.EndedByTime), string.Join(", ", quick));
+
+        Assert.Equal(3, new AutoPlayer(5, thinkSeconds: 3).ThinkSeconds(GameMode.CLASSIC));
+        var output = new StringWriter();
+        Assert.Equal(0, SimulationCommand.Run(["--mode", "timed", "--games", "2", "--think-seconds", "2.5"], output, new StringWriter()));
+        Assert.Contains("ended by time", output.ToString());
     }
 }

@@ -91,13 +91,22 @@ public static class ArtCatalog
     // world in it (the test suite runs many side by side).
     private static readonly Dictionary<string, Lazy<Sprite>> Drawn = BuildCache();
 
+    // What the content cache file gave, used instead of making them again; set before the first use.
+    private static volatile IReadOnlyDictionary<string, Sprite>? Cached;
+
+    /// <summary>Takes what the content cache read; anything it lacks is still made by the code.</summary>
+    public static void UseMade(IReadOnlyDictionary<string, Sprite> made) => Cached = made;
+
+    /// <summary>The one made for this path (made now if it was not yet).</summary>
+    public static Sprite Get(string path) => Drawn[path].Value;
+
     private static Dictionary<string, Lazy<Sprite>> BuildCache()
     {
         var cache = new Dictionary<string, Lazy<Sprite>>(StringComparer.Ordinal);
         foreach (var (path, draw) in Entries)
         {
             string name = path[SpriteNames.Prefix.Length..];
-            cache[path] = new Lazy<Sprite>(() => draw(name), System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
+            cache[path] = new Lazy<Sprite>(() => Cached != null && Cached.TryGetValue(path, out var ready) ? ready : draw(name), System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
         }
         return cache;
     }

@@ -33,13 +33,22 @@ public static class SoundCatalog
     // A sound depends on its name alone, so each is made once per process and shared by every world in it.
     private static readonly Dictionary<string, Lazy<AudioClip>> Made = BuildCache();
 
+    // What the content cache file gave, used instead of making them again; set before the first use.
+    private static volatile IReadOnlyDictionary<string, AudioClip>? Cached;
+
+    /// <summary>Takes what the content cache read; anything it lacks is still made by the code.</summary>
+    public static void UseMade(IReadOnlyDictionary<string, AudioClip> made) => Cached = made;
+
+    /// <summary>The one made for this path (made now if it was not yet).</summary>
+    public static AudioClip Get(string path) => Made[path].Value;
+
     private static Dictionary<string, Lazy<AudioClip>> BuildCache()
     {
         var cache = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
         foreach (var (path, make) in Entries)
         {
             string name = path[SoundNames.Prefix.Length..];
-            cache[path] = new Lazy<AudioClip>(() => make(name), System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
+            cache[path] = new Lazy<AudioClip>(() => Cached != null && Cached.TryGetValue(path, out var ready) ? ready : make(name), System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
         }
         return cache;
     }

@@ -47,6 +47,8 @@ public sealed class Block : Component
 
     public void StopHighlighting()
     {
+        // A cell filled under the preview (a bomb that came meanwhile) keeps its own picture.
+        if (isFilled) return;
         blockImage.Sprite = null;
         blockImage.Color = new Color(1, 1, 1, 0);
     }

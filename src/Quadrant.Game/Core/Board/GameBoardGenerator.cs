@@ -71,7 +71,8 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
 
     /// <summary>
     /// Applies the saved game, if one was loaded, to the new board: cells, bombs, score, moves, rescues
-    /// and time. Then the saved game is deleted either way, so it is continued at most once.
+    /// and time. A restored game stays stored until it is written again; a saved game that was not restored
+    /// is deleted.
     /// </summary>
     public void SetupPreviousSessionBoard()
     {
@@ -102,6 +103,8 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
             game.TotalFreeRescueDone = saved.totalFreeRescueDone;
             if (mode.HasTimer()) game.timeSlider.SetTime(saved.remainingTime);
         }
-        SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
+        var progress = SceneObject.GetRequiredComponent<GameProgressManager>();
+        if (saved != null) progress.KeepRestoredProgress();
+        else progress.ClearProgress();
     }
 }

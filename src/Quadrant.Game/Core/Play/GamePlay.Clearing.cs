@@ -25,6 +25,26 @@ public sealed partial class GamePlay
     /// <summary>What the board checks of this game have cleared, for the statistics at its end.</summary>
     public ClearCounts clearedThisGame;
 
+    // Clearings whose lines are still breaking: their refill (and with it the next look at the shapes) is still to come.
+    private readonly List<Routine> clearings = new(2);
+
+    /// <summary>
+    /// A drop waits for its board check, or lines are still breaking: the board and the shapes on offer are
+    /// not yet what the player will have, so nothing may be decided on them.
+    /// </summary>
+    public bool IsBoardSettling
+    {
+        get
+        {
+            for (int i = clearings.Count - 1; i >= 0; i--)
+                if (!clearings[i].IsRunning) clearings.RemoveAt(i);
+            return placedCells.Count > 0 || clearings.Count > 0;
+        }
+    }
+
+    /// <summary>Starts a clearing routine and keeps it until it has run out.</summary>
+    private void StartClearing(System.Collections.IEnumerator clearing) => clearings.Add(StartRoutine(clearing));
+
     public void CheckBoardStatus()
     {
         var placed = TakePlacedCells();
@@ -57,7 +77,7 @@ public sealed partial class GamePlay
 
         clearedThisGame = clearedThisGame.Add(breakingRows.Count, breakingColumns.Count, breakingBoxes.Count);
         if (breakingRows.Count + breakingColumns.Count + breakingBoxes.Count > 0)
-            StartRoutine(BreakAllCompletedLinesIncludingGrids(breakingRows, breakingColumns, breakingBoxes, p));
+            StartClearing(BreakAllCompletedLinesIncludingGrids(breakingRows, breakingColumns, breakingBoxes, p));
         else
         {
             ReturnLines(breakingRows);

@@ -1,5 +1,6 @@
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Screens;
 using Quadrant.Game.Screens.Help;
 
 namespace Quadrant.Game.Core.Play;
@@ -24,6 +25,15 @@ public sealed partial class GamePlay
         if (World.Preferences.GetInt(PreferenceKeys.IsBasicHelpShown) != 0) return;
         var help = GetComponent<InGameHelp>() ?? SceneObject.AddComponent<InGameHelp>();
         help.ShowBasicHelp();
+    }
+
+    /// <summary>
+    /// The tutorial's name stays among the open screens for the rest of its game, but no longer: a later game
+    /// would find it on top of the list and have no back key.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (StackManager.Exists) StackManager.Instance.Pop(InGameHelp.TutorialScreen);
     }
 
     /// <summary>A help popup has closed: the countdown goes on, and the tutorial follows if it is still due.</summary>

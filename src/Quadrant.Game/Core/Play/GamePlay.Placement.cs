@@ -49,6 +49,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (HeldByPointer) Drop();
     }
 
+    /// <summary>The shape in the player's hand, if any (the window's latency log reads where it is drawn).</summary>
+    public SceneObject? HeldShape => currentShape?.SceneObject;
+
     private bool HeldByPointer => currentShape != null && !heldByKeyboard;
 
     /// <summary>
@@ -98,6 +101,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         var shape = currentShape;
         if (shape == null) return;
         heldByKeyboard = false;
+        // The board can change under a preview (a bomb comes in): a preview over a cell filled since does not place.
+        if (highlightingBlocks.Count > 0 && !PreviewStillEmpty()) StopHighlighting();
         if (highlightingBlocks.Count > 0)
         {
             SetImageToPlacingBlocks();
@@ -122,6 +127,13 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
             currentShape = null;
             AudioManager.Instance.PlaySound(blockNotPlacedSound);
         }
+    }
+
+    private bool PreviewStillEmpty()
+    {
+        for (int i = 0; i < highlightingBlocks.Count; i++)
+            if (highlightingBlocks[i].isFilled) return false;
+        return true;
     }
 
     /// <summary>Returns the held shape to its container as a release off the board does.</summary>

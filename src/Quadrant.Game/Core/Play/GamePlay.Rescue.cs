@@ -36,7 +36,7 @@ public sealed partial class GamePlay
             int r0 = (int)(board.TotalRows * 0.5f - 1.5f);
             var rows = new List<List<Block>> { GetEntireRowForRescue(r0), GetEntireRowForRescue(r0 + 1), GetEntireRowForRescue(r0 + 2) };
             var columns = new List<List<Block>> { GetEntireColumnForRescue(c0), GetEntireColumnForRescue(c0 + 1), GetEntireColumnForRescue(c0 + 2) };
-            StartRoutine(BreakAllCompletedLines(rows, columns, 0));
+            StartClearing(BreakAllCompletedLines(rows, columns, 0));
         }
         if (mode.HasBombs() && reason == GameOverReason.BOMB_COUNTER_ZERO)
         {

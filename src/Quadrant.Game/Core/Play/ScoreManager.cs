@@ -31,7 +31,8 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     public void AddScore(int scoreToAdd, bool doAnimate)
     {
         int lastScore = Score;
-        Score += scoreToAdd;
+        // Saturates: a score at the top of the range stays there instead of turning negative.
+        Score = (int)Math.Clamp((long)Score + scoreToAdd, int.MinValue, int.MaxValue);
         StartRoutine(SetScore(lastScore, Score));
         if (!doAnimate) return;
         var p = World.Camera.ScreenToWorld(World.Input.LastPointerPosition);
@@ -54,6 +55,15 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     /// <summary>Counts the label up in ten frames, then hides the "+N" a second later.</summary>
     public IEnumerator SetScore(int lastScore, int currentScore)
     {
+        // Nothing to count (a restored game with no points): the label is written as at start-up, so 0 shows
+        // as "0" and not as the counting pattern's empty text.
+        if (currentScore == lastScore)
+        {
+            txtScore.Value = currentScore.ToString(CultureInfo.InvariantCulture);
+            yield return PopupTime;
+            scoreAnimator.SetActive(false);
+            yield break;
+        }
         int step = (currentScore - lastScore) / 10;
         for (int i = 0; i < 9 && !World.InstantDecoration; i++)
         {

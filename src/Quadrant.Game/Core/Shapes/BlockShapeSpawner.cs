@@ -76,7 +76,11 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
             }
             if (emptyContainers.Count == 0) continue;
             var shape = container.GetChild(0);
-            shape.SetParent(emptyContainers.Dequeue(), true);
+            var target = emptyContainers.Dequeue();
+            shape.SetParent(target, true);
+            // The colour goes with the shape: the check after this refill looks at it again; the container left behind is empty.
+            SetNoRoom(target, IsNoRoom(container));
+            SetNoRoom(container, false);
             // A shape in the player's hand changes container but stays under the finger.
             if (GamePlay.Instance.currentShape?.SceneObject != shape)
             {
@@ -135,34 +139,62 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
 
     /// <summary>
     /// Darkens each container whose shape fits nowhere and gives a container whose shape fits again its theme
-    /// colour back; when no shape on offer fits, the game is stuck. A check that finds every container empty
-    /// (the last shape was placed just after a refill) decides nothing: the next board check refills and looks again.
+    /// colour back; when no shape on offer fits, the game is stuck. It decides only on a settled board: while
+    /// a drop waits for its board check or lines are breaking it does nothing, and the refill that settles
+    /// the board schedules the next check. A check that finds every container empty (the last shape was
+    /// placed just after a refill) decides nothing either: the next board check refills and looks again.
     /// </summary>
     public void CheckOnBoardShapeStatus()
     {
         var game = GamePlay.Instance;
+        if (game.IsBoardSettling) return;
         int unplaceable = 0, offered = 0;
         for (int i = 0; i < ShapeContainers.Length; i++)
         {
             var container = ShapeContainers[i];
-            if (container.ChildCount == 0) continue;
+            var shapeObject = OfferedShape(container);
+            if (shapeObject == null)
+            {
+                SetNoRoom(container, false);
+                continue;
+            }
             oneShape.Clear();
-            if (container.GetChild(0).GetComponent<ShapeInfo>() is { } shape) oneShape.Add(shape);
+            if (shapeObject.GetComponent<ShapeInfo>() is { } shape) oneShape.Add(shape);
             bool fits = game.CanExistingBlocksPlaced(oneShape) || oneShape.Count == 0;
             offered++;
-            var image = container.GetComponent<Image>();
-            if (image == null) { if (!fits) unplaceable++; continue; }
-            if (!fits)
-            {
-                image.Color = Color.Black;
-                unplaceable++;
-            }
-            else if (image.Color == Color.Black && UIThemeManager.Instance.TryGetColor(ThemeTags.GameplayShapeBg, out var themed))
-                image.Color = themed;
+            if (!fits) unplaceable++;
+            SetNoRoom(container, !fits);
         }
         oneShape.Clear();
         if (offered > 0 && unplaceable == offered) game.OnUnableToPlaceShape();
     }
+
+    /// <summary>The shape the container offers: its child, unless that was dropped and leaves at the end of the frame.</summary>
+    public static SceneObject? OfferedShape(SceneObject container)
+    {
+        if (container.ChildCount == 0) return null;
+        var shape = container.GetChild(0);
+        return shape.IsLeavingAtEndOfFrame ? null : shape;
+    }
+
+    /// <summary>
+    /// Black behind a shape that fits nowhere; otherwise the theme's container colour. A container is black
+    /// only while its shape has no room: an empty one, or one whose shape fits again, takes the theme colour
+    /// (a theme without that colour leaves it as it is), and a theme change keeps a black one black.
+    /// </summary>
+    private static void SetNoRoom(SceneObject container, bool noRoom)
+    {
+        var image = container.GetComponent<Image>();
+        if (image == null) return;
+        var themed = container.GetComponent<UIImageColor>();
+        if (themed != null) themed.OverrideColor = noRoom ? Color.Black : null;
+        if (noRoom) image.Color = Color.Black;
+        else if (image.Color == Color.Black && UIThemeManager.Instance.TryGetColor(ThemeTags.GameplayShapeBg, out var colour))
+            image.Color = colour;
+    }
+
+    /// <summary>Whether the container is darkened for a shape with no room.</summary>
+    private static bool IsNoRoom(SceneObject container) => container.GetComponent<Image>()?.Color == Color.Black;
 
     /// <summary>Puts the shapes of a restored game back into their containers.</summary>
     public void SetupPreviousSessionShapes()

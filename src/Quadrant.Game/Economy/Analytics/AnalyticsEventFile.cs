@@ -11,18 +11,28 @@ namespace Quadrant.Game.Economy.Analytics;
 /// <c>{"time":"…Z","name":…,"value":…,"parameters":{…}}</c>, appended by a background writer so that
 /// sending an event never waits for the disk. Lines reach the file on <see cref="Flush"/> and on
 /// <see cref="Dispose"/>. A file that cannot be written is logged once; its events are then dropped
-/// and the game goes on.
+/// and the game goes on. Past <see cref="RotateAt"/> the file is renamed to "name.1" (older ones move
+/// up to "name.<see cref="KeptOldFiles"/>", the oldest is dropped) and a new one begins, so the logs
+/// never grow without bound. Only a plain file is appended to: a pipe in its place would block.
 /// </summary>
 public sealed class AnalyticsEventFile : IDisposable
 {
     // Pause and quit wait at most this long for the disk; analytics are not worth a hung window.
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(2);
 
+    /// <summary>The size at which a file is set aside and a new one started.</summary>
+    public const long RotateAt = 1024 * 1024;
+
+    /// <summary>How many set-aside files are kept ("name.1" the newest).</summary>
+    public const int KeptOldFiles = 3;
+
     private readonly record struct Entry(byte[]? Line, TaskCompletionSource? Flushed);
 
     private readonly Channel<Entry> queue = Channel.CreateUnbounded<Entry>(new UnboundedChannelOptions { SingleReader = true });
     private readonly ILog log;
-    private readonly FileStream? stream;
+    private readonly bool opened;
+    private FileStream? stream;
+    private long size;
     private readonly Task consumer = Task.CompletedTask;
     private volatile string? writeFailure;
     private bool failureLogged;
@@ -35,10 +45,19 @@ public sealed class AnalyticsEventFile : IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, 16 * 1024);
+            var kind = FileKinds.Of(path);
+            if (kind is FileKind.Special or FileKind.Directory)
+            {
+                ReportFailure(kind == FileKind.Directory ? "a folder is in its place" : "it is not a plain file");
+                return;
+            }
+            stream = OpenForAppend();
+            if (size >= RotateAt) Rotate();
+            opened = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            CloseFile();
             ReportFailure(e.Message);
             return;
         }
@@ -48,7 +67,7 @@ public sealed class AnalyticsEventFile : IDisposable
     public string Path { get; }
 
     /// <summary>True while events still reach the file.</summary>
-    public bool IsWritable => stream != null && writeFailure == null;
+    public bool IsWritable => opened && writeFailure == null;
 
     public void Append(string name, float? value, IReadOnlyDictionary<string, object>? parameters)
     {
@@ -77,9 +96,31 @@ public sealed class AnalyticsEventFile : IDisposable
         LogFailureOnce();
     }
 
+    private FileStream OpenForAppend()
+    {
+        var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, 16 * 1024);
+        size = file.Length;
+        return file;
+    }
+
+    /// <summary>Closes the full file, moves the older ones up by one and starts an empty file. Writer's thread (or the constructor) only.</summary>
+    private void Rotate()
+    {
+        stream!.Dispose();
+        stream = null;
+        string oldest = Path + "." + KeptOldFiles.ToString(CultureInfo.InvariantCulture);
+        if (File.Exists(oldest)) File.Delete(oldest);
+        for (int n = KeptOldFiles - 1; n >= 1; n--)
+        {
+            string from = Path + "." + n.ToString(CultureInfo.InvariantCulture);
+            if (File.Exists(from)) File.Move(from, Path + "." + (n + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        File.Move(Path, Path + ".1");
+        stream = OpenForAppend();
+    }
+
     private async Task WriteLines()
     {
-        var file = stream!;
         try
         {
             await foreach (var entry in queue.Reader.ReadAllAsync().ConfigureAwait(false))
@@ -88,8 +129,13 @@ public sealed class AnalyticsEventFile : IDisposable
                 {
                     if (writeFailure == null)
                     {
-                        if (entry.Line != null) file.Write(entry.Line);
-                        else file.Flush();
+                        if (entry.Line != null)
+                        {
+                            if (size > 0 && size + entry.Line.Length > RotateAt) Rotate();
+                            stream!.Write(entry.Line);
+                            size += entry.Line.Length;
+                        }
+                        else stream!.Flush();
                     }
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -99,7 +145,7 @@ public sealed class AnalyticsEventFile : IDisposable
                 }
                 entry.Flushed?.TrySetResult();
             }
-            if (writeFailure == null) file.Flush();
+            if (writeFailure == null) stream?.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -107,13 +153,13 @@ public sealed class AnalyticsEventFile : IDisposable
         }
         finally
         {
-            CloseFile(file);
+            CloseFile();
         }
     }
 
-    private void CloseFile(FileStream file)
+    private void CloseFile()
     {
-        try { file.Dispose(); }
+        try { stream?.Dispose(); }
         catch (IOException e) { writeFailure ??= e.Message; }
     }
 

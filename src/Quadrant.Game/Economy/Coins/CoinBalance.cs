@@ -42,9 +42,8 @@ public sealed class CoinBalance : Component
         {
             oldBalance += IterationSize;
             txtCoinBalance.Value = Format(oldBalance);
-            // The host draws after the end-of-frame phase, so the next value is set in the next frame:
-            // one value per drawn frame.
-            yield return null;
+            // The end of the frame comes after its draw: each value is drawn once before the next is set.
+            yield return Wait.EndOfFrame;
             index++;
             if (index > 49)
             {

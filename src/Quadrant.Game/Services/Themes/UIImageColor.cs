@@ -8,6 +8,9 @@ public sealed class UIImageColor : Component
 {
     public Image? currentImage;
     public string UIColorTag = "";
+
+    /// <summary>A colour the game shows instead of the theme's for now (a shape container with no room); none: the theme's.</summary>
+    public Color? OverrideColor;
     private Action<string>? listener;
 
     protected override void OnCreated()
@@ -28,7 +31,9 @@ public sealed class UIImageColor : Component
 
     public void UpdateImageUI()
     {
-        if (currentImage != null && UIThemeManager.Instance.TryGetColor(UIColorTag, out var color)) currentImage.Color = color;
+        if (currentImage == null) return;
+        if (OverrideColor is { } over) currentImage.Color = over;
+        else if (UIThemeManager.Instance.TryGetColor(UIColorTag, out var color)) currentImage.Color = color;
     }
 
     public void OnUIThemeChangedEvent(string themeName) => UpdateImageUI();

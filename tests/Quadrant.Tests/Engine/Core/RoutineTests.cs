@@ -81,6 +81,34 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Each_value_written_before_an_end_of_frame_wait_is_the_one_the_frame_draws()
+    {
+        var owner = Owner();
+        t.Step();
+        int label = 0;
+        IEnumerator Count()
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                label = i;
+                yield return Wait.EndOfFrame;
+            }
+            label = 10;
+        }
+        var drawn = new List<int>();
+
+        owner.StartRoutine(Count());
+        for (int frame = 0; frame < 5; frame++)
+        {
+            t.World.Update(TestWorld.FrameTime);
+            drawn.Add(label); // the host draws here
+            t.World.EndFrame();
+        }
+
+        Assert.Equal([1, 2, 3, 10, 10], drawn);
+    }
+
+    [Fact]
     public void Two_routines_take_turns_in_the_order_they_were_started()
     {
         var owner = Owner();

@@ -32,19 +32,11 @@ public sealed class FilePreferencesTests : IDisposable
             { "empty file", [] },
             { "cut in the middle", valid[..(valid.Length / 2)] },
             { "cut before the last brace", valid[..^1] },
-            { "not UTF-8 inside a string", [.. Utf8("{\"version\":1,\"entries\":[{\"key\":\""), 0xC3, 0x28, .. Utf8("\",\"int\":1}]}")] },
             { "null", Utf8("null") },
             { "a list at the top", Utf8("[{\"key\":\"coinBalance\",\"int\":5}]") },
             { "no version", Utf8("{\"entries\":[{\"key\":\"coinBalance\",\"int\":5}]}") },
             { "a later version", Utf8("{\"version\":2,\"entries\":[{\"key\":\"coinBalance\",\"int\":5}]}") },
             { "entries not a list", Utf8("{\"version\":1,\"entries\":{\"coinBalance\":5}}") },
-            { "entry with both kinds", Utf8("{\"version\":1,\"entries\":[{\"key\":\"coinBalance\",\"int\":5,\"string\":\"5\"}]}") },
-            { "entry without a value", Utf8("{\"version\":1,\"entries\":[{\"key\":\"coinBalance\"}]}") },
-            { "int written as text", Utf8("{\"version\":1,\"entries\":[{\"key\":\"coinBalance\",\"int\":\"5\"}]}") },
-            { "int beyond 32 bits", Utf8("{\"version\":1,\"entries\":[{\"key\":\"coinBalance\",\"int\":3000000000}]}") },
-            { "int with a fraction", Utf8("{\"version\":1,\"entries\":[{\"key\":\"coinBalance\",\"int\":5.5}]}") },
-            { "the same key twice", Utf8("{\"version\":1,\"entries\":[{\"key\":\"coinBalance\",\"int\":5},{\"key\":\"coinBalance\",\"int\":6}]}") },
-            { "escaped lone surrogate", Utf8("{\"version\":1,\"entries\":[{\"key\":\"coinBalance\",\"string\":\"\\uD800\"}]}") },
         };
     }
 
@@ -71,6 +63,51 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(7, new FilePreferences(folder.Path, reopenLog).GetInt("coinBalance"));
         Assert.Empty(reopenLog.Lines);
         Assert.Equal(content, File.ReadAllBytes(folder.File(backup)));
+    }
+
+    /// <summary>One bad entry for "coinBalance" (the JSON of it) among good ones.</summary>
+    public static TheoryData<string, byte[]> OneBadEntry()
+    {
+        static byte[] With(params string[] bad) => Utf8("\uFEFF{\"version\":1,\"entries\":[{\"key\":\"BestScore_CLASSIC\",\"int\":1390},"
+            + string.Join(",", bad) + ",{\"key\":\"chosenTheme\",\"string\":\"theme3\"},{\"key\":\"GameProgressBLAST\",\"string\":\"<a/>\"}]}");
+        return new TheoryData<string, byte[]>
+        {
+            { "entry with both kinds", With("{\"key\":\"coinBalance\",\"int\":5,\"string\":\"5\"}") },
+            { "entry without a value", With("{\"key\":\"coinBalance\"}") },
+            { "int written as text", With("{\"key\":\"coinBalance\",\"int\":\"5\"}") },
+            { "int beyond 32 bits", With("{\"key\":\"coinBalance\",\"int\":3000000000}") },
+            { "int with a fraction", With("{\"key\":\"coinBalance\",\"int\":5.5}") },
+            { "the same key twice", With("{\"key\":\"coinBalance\",\"int\":5}", "{\"key\":\"coinBalance\",\"int\":6}") },
+            { "once bad, once good", With("{\"key\":\"coinBalance\",\"int\":5.5}", "{\"key\":\"coinBalance\",\"int\":6}") },
+            { "escaped lone surrogate in a value", With("{\"key\":\"coinBalance\",\"string\":\"\\uD800\"}") },
+            { "escaped lone surrogate in a name", With("{\"key\":\"coinBalance\",\"\\uD800\":1}") },
+            { "not UTF-8 inside a key", [.. Utf8("{\"version\":1,\"entries\":[{\"key\":\"BestScore_CLASSIC\",\"int\":1390},{\"key\":\""), 0xC3, 0x28,
+                .. Utf8("\",\"int\":1},{\"key\":\"chosenTheme\",\"string\":\"theme3\"},{\"key\":\"GameProgressBLAST\",\"string\":\"<a/>\"}]}")] },
+            { "a list for an entry", With("[\"coinBalance\",5]") },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(OneBadEntry))]
+    public void One_bad_entry_falls_back_to_its_default_and_every_other_key_is_kept(string what, byte[] content)
+    {
+        File.WriteAllBytes(PreferencesFile, content);
+        var log = new MemoryLog();
+
+        var store = new FilePreferences(folder.Path, log);
+
+        Assert.False(store.HasKey("coinBalance"), what);
+        Assert.Equal(1390, store.GetInt("BestScore_CLASSIC"));
+        Assert.Equal("theme3", store.GetString("chosenTheme"));
+        Assert.Equal("<a/>", store.GetString("GameProgressBLAST"));
+        Assert.NotEmpty(log.Lines);
+        Assert.All(log.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
+        Assert.Equal([FilePreferences.FileName], folder.Names());
+
+        // The next save keeps every good key; the bad one is simply not there.
+        store.SetInt("coinBalance", 7);
+        var again = new FilePreferences(folder.Path, new MemoryLog());
+        Assert.Equal((7, 1390, "theme3"), (again.GetInt("coinBalance"), again.GetInt("BestScore_CLASSIC"), again.GetString("chosenTheme")));
     }
 
     [Fact]

@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices;
+
+namespace Quadrant.Desktop.Hosting;
+
+/// <summary>
+/// Tells the player that another copy of the game already runs with the data folder: on the console and in a
+/// small message window (SDL's own, which needs no window of the game and closes with its button or Enter).
+/// Nothing is written anywhere.
+/// </summary>
+public static class AlreadyRunningNotice
+{
+    public const string Title = "Quadrant is already running";
+
+    private const uint ErrorBox = 0x10;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int ShowSimpleMessageBox(uint flags, IntPtr title, IntPtr message, IntPtr window);
+
+    /// <summary>The notice in short lines (the message window does not wrap them).</summary>
+    public static string Message(string dataFolder) =>
+        $"Quadrant is already running with the data folder\n{dataFolder}\n\n"
+        + "Only one copy can use a data folder at a time: switch to the open\n"
+        + "window, or start this one with another --data-dir.";
+
+    public static string ConsoleMessage(string dataFolder) =>
+        $"Quadrant is already running with the data folder {dataFolder}; only one copy can use a data folder at a "
+        + "time: switch to the open window, or start this one with another --data-dir.";
+
+    /// <summary>Says so on the error output and, when the message window can be shown, waits until it is closed.</summary>
+    public static void Show(string dataFolder, TextWriter errors)
+    {
+        errors.WriteLine("quadrant: " + ConsoleMessage(dataFolder));
+        errors.Flush();
+        var show = Load();
+        if (show == null)
+        {
+            errors.WriteLine("quadrant: (the message window could not be shown: SDL was not found)");
+            return;
+        }
+        IntPtr title = Marshal.StringToCoTaskMemUTF8(Title), text = Marshal.StringToCoTaskMemUTF8(Message(dataFolder));
+        try
+        {
+            if (show(ErrorBox, title, text, IntPtr.Zero) != 0)
+                errors.WriteLine("quadrant: (the message window could not be shown)");
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(title);
+            Marshal.FreeCoTaskMem(text);
+        }
+    }
+
+    private static ShowSimpleMessageBox? Load()
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
+            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
+            : ["libSDL2-2.0.so.0", "libSDL2.so"];
+        string runtimes = Path.Combine(AppContext.BaseDirectory, "runtimes");
+        string platform = RuntimeInformation.RuntimeIdentifier.Split('-')[0];
+        foreach (string name in names)
+        {
+            // The copy shipped beside the game comes first: it is the one the window would use.
+            var candidates = new List<string> { Path.Combine(AppContext.BaseDirectory, name) };
+            if (Directory.Exists(runtimes))
+                foreach (string file in Directory.EnumerateFiles(runtimes, name, SearchOption.AllDirectories))
+                    if (file.Contains(platform, StringComparison.Ordinal)) candidates.Add(file);
+            candidates.Add(name);
+            foreach (string candidate in candidates)
+                if (NativeLibrary.TryLoad(candidate, out var lib)
+                    && NativeLibrary.TryGetExport(lib, "SDL_ShowSimpleMessageBox", out var f))
+                    return Marshal.GetDelegateForFunctionPointer<ShowSimpleMessageBox>(f);
+        }
+        return null;
+    }
+}
