@@ -252,13 +252,16 @@ public sealed class World
         c.OnDisabled();
     }
 
-    private static bool NeedsUpdate(Component c) =>
+    private static bool NeedsUpdate(Component c)
+    {
         // Read without a lock: every show of an object asks, and worlds on other threads ask too.
-        HasUpdate.GetOrAdd(c.GetType(), static type =>
-        {
-            var m = type.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-            return m != null && m.DeclaringType != typeof(Component);
-        });
+        var type = c.GetType();
+        if (HasUpdate.TryGetValue(type, out bool has)) return has;
+        var m = type.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        has = m != null && m.DeclaringType != typeof(Component);
+        HasUpdate.TryAdd(type, has);
+        return has;
+    }
 
     internal void RefreshComponent(Component c)
     {

@@ -33,6 +33,17 @@ public sealed class ShapePool
         stack.Push(o);
     }
 
+    /// <summary>The most copies of one shape waiting here: no more than were ever on offer at once.</summary>
+    public int MostCopiesOfOneShape
+    {
+        get
+        {
+            int most = 0;
+            foreach (var stack in spare.Values) most = Math.Max(most, stack.Count);
+            return most;
+        }
+    }
+
     /// <summary>A hidden copy of the shape moved into the container, or none when the pool has no copy of it.</summary>
     public SceneObject? Take(Template template, SceneObject container)
     {
