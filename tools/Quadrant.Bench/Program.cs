@@ -4,10 +4,11 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-// --only startup|latency|idle|release runs one group of the window rows.
+// --only startup|latency|idle|release|simulate runs one group of the window rows.
 int only = Array.IndexOf(args, "--only");
 string? group = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
 if (args.Contains("--release-only")) group = "release";
+if (args.Contains("--simulate-only")) group = "simulate";
 if (group != null)
 {
     switch (group)
@@ -16,7 +17,8 @@ if (group != null)
         case "latency": LatencyBenchmark.Run(table); break;
         case "idle": IdleCpuBenchmark.Run(table); break;
         case "release": ReleaseBenchmarks.Run(table); break;
-        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle or release (got '{group}')"); return 2;
+        case "simulate": SimulationBenchmarks.Run(table); break;
+        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release or simulate (got '{group}')"); return 2;
     }
 }
 else
@@ -25,6 +27,7 @@ else
     {
         HeadlessBenchmarks.Run(table);
         PlayBenchmarks.Run(table);
+        PlayFrameBenchmarks.Run(table);
         SimulationBenchmarks.Run(table);
     }
     if (!headlessOnly)

@@ -8,7 +8,7 @@ public static class CommandLineParser
     public const string HelpText =
         """
         Usage: quadrant [options]
-               quadrant simulate [--mode MODE] [--games N] [--seed S]   (plays games automatically, no window)
+               quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N]   (plays games automatically, no window)
 
           --data-dir DIR         folder for the saved game and settings
                                  (default: $QUADRANT_DATA_DIR, else the user's data folder)

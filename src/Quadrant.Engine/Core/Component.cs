@@ -71,6 +71,9 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     // Delayed calls and routines, run by the world's scheduler in the order they were scheduled.
+    /// <summary>The delegates the scheduler made for this component's delayed calls, by method name.</summary>
+    internal Dictionary<string, Action>? InvokeTargets;
+
     public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay);
     public void InvokeRepeating(string methodName, float delay, float rate) => World.Scheduler.InvokeRepeating(this, methodName, delay, rate);
     public void CancelInvoke(string methodName) => World.Scheduler.CancelInvoke(this, methodName);

@@ -17,7 +17,8 @@ public sealed class LongRunTests
     {
         int objects = 0, components = 0, listeners = 0;
         var stack = new Stack<SceneObject>();
-        foreach (var root in world.Roots) stack.Push(root);
+        // The pool of placed shapes is a cache with a bound of its own, checked apart.
+        foreach (var root in world.Roots) if (root.Name != "ShapePool") stack.Push(root);
         while (stack.Count > 0)
         {
             var o = stack.Pop();
@@ -48,5 +49,8 @@ public sealed class LongRunTests
         Assert.True(late.Listeners <= warm.Listeners + 10, $"button listeners {warm.Listeners} -> {late.Listeners}");
         Assert.True(late.Pending <= warm.Pending + 10, $"pending calls {warm.Pending} -> {late.Pending}");
         Assert.True(late.Tweens <= warm.Tweens + 10, $"running tweens {warm.Tweens} -> {late.Tweens}");
+        // Three containers offer at most three copies of a shape at once; the pool never needs more.
+        int pooled = Quadrant.Game.Core.Shapes.ShapePool.Of(player.World).MostCopiesOfOneShape;
+        Assert.True(pooled <= 3, $"the shape pool holds {pooled} copies of one shape");
     }
 }
