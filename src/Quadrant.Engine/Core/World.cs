@@ -31,10 +31,13 @@ public sealed class World
     private readonly List<CanvasScaler> scalers = [];
     private readonly Dictionary<Type, object> classWide = [];
     private readonly UiRaycaster raycaster = new();
-    private static readonly Dictionary<Type, bool> HasUpdate = [];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HasUpdate = new();
     private readonly object[] gameServices;
     private readonly Dictionary<Type, object> fallbackServices = [];
     private int buildDepth;
+
+    /// <summary>Whether animations that only decorate end at once (see <see cref="WorldServices.InstantDecoration"/>).</summary>
+    public bool InstantDecoration { get; }
 
     public World(WorldServices services)
     {
@@ -45,6 +48,7 @@ public sealed class World
         Physics = new Physics2D();
         Camera = new CameraView { ScreenWidth = services.ScreenWidth, ScreenHeight = services.ScreenHeight };
         Preferences = services.Preferences;
+        InstantDecoration = services.InstantDecoration;
         Platform = services.Platform;
         Log = services.Log;
         SaveProblems = services.SaveProblems;
@@ -262,17 +266,13 @@ public sealed class World
 
     private static bool NeedsUpdate(Component c)
     {
+        // Read without a lock: every show of an object asks, and worlds on other threads ask too.
         var type = c.GetType();
-        lock (HasUpdate)
-        {
-            if (!HasUpdate.TryGetValue(type, out bool has))
-            {
-                var m = type.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-                has = m != null && m.DeclaringType != typeof(Component);
-                HasUpdate[type] = has;
-            }
-            return has;
-        }
+        if (HasUpdate.TryGetValue(type, out bool has)) return has;
+        var m = type.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        has = m != null && m.DeclaringType != typeof(Component);
+        HasUpdate.TryAdd(type, has);
+        return has;
     }
 
     internal void RefreshComponent(Component c)
@@ -285,11 +285,12 @@ public sealed class World
     internal void OnHierarchyActiveChanged(SceneObject root, bool nowActive)
     {
         if (buildDepth > 0) return;
-        var list = new List<SceneObject>();
+        var list = RentObjects();
         CollectSubtree(root, list, nowActive);
         foreach (var o in list)
         {
-            foreach (var c in o.Components.ToArray())
+            var components = SnapshotComponents(o);
+            foreach (var c in components)
             {
                 if (c.Destroyed) continue;
                 if (nowActive)
@@ -300,14 +301,48 @@ public sealed class World
                 }
                 else if (c.EnabledCalled) Disable(c);
             }
+            Return(components);
         }
+        Return(list);
+    }
+
+    // Lists lent to the walks over a subtree, so that showing, hiding and destroying allocate nothing
+    // once warm; a stack because a callback of one walk may start another.
+    private readonly Stack<List<SceneObject>> spareObjectLists = new();
+    private readonly Stack<List<Component>> spareComponentLists = new();
+
+    private List<SceneObject> RentObjects() => spareObjectLists.Count > 0 ? spareObjectLists.Pop() : new List<SceneObject>();
+
+    private void Return(List<SceneObject> list)
+    {
+        list.Clear();
+        spareObjectLists.Push(list);
+    }
+
+    /// <summary>A copy of the object's components, so that callbacks may add or remove components meanwhile.</summary>
+    private List<Component> SnapshotComponents(SceneObject o)
+    {
+        var list = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) list.Add(components[i]);
+        return list;
+    }
+
+    private void Return(List<Component> list)
+    {
+        list.Clear();
+        spareComponentLists.Push(list);
     }
 
     private static void CollectSubtree(SceneObject o, List<SceneObject> into, bool onlyActiveSelf)
     {
         into.Add(o);
-        foreach (var c in o.Children)
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
             if (!c.IsDestroyed && (!onlyActiveSelf || c.ActiveSelf)) CollectSubtree(c, into, onlyActiveSelf);
+        }
     }
 
     /// <summary>Asks for the object and its subtree to be destroyed at the end of the current frame.</summary>
@@ -326,14 +361,37 @@ public sealed class World
         componentDestroyQueue.Add(c);
     }
 
+    /// <summary>
+    /// Moves the object under <paramref name="parent"/> at the end of the current frame, where a destroy
+    /// would remove it: until then it stays where it is, as an object asked to be destroyed does.
+    /// </summary>
+    public void SetParentAtEndOfFrame(SceneObject o, SceneObject parent) => moveQueue.Add((o, parent));
+
+    private readonly List<(SceneObject Child, SceneObject Parent)> moveQueue = [];
+
+    /// <summary>Whether <paramref name="o"/> is to move to another parent at the end of this frame.</summary>
+    public bool IsMovePending(SceneObject o)
+    {
+        for (int i = 0; i < moveQueue.Count; i++)
+            if (ReferenceEquals(moveQueue[i].Child, o)) return true;
+        return false;
+    }
+
     /// <summary>Applies the pending destroys now (the world does this at the end of every frame).</summary>
     public void ProcessDestroys()
     {
+        for (int i = 0; i < moveQueue.Count; i++)
+        {
+            var (child, parent) = moveQueue[i];
+            if (!child.IsDestroyed && !child.DestroyRequested && !parent.IsDestroyed) child.SetParent(parent, false);
+        }
+        moveQueue.Clear();
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
             if (componentDestroyQueue.Count > 0)
             {
-                var comps = componentDestroyQueue.ToArray();
+                var comps = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+                comps.AddRange(componentDestroyQueue);
                 componentDestroyQueue.Clear();
                 foreach (var c in comps)
                 {
@@ -343,31 +401,43 @@ public sealed class World
                     c.Destroyed = true;
                     c.SceneObject.RemoveComponentEntry(c);
                 }
+                Return(comps);
             }
             if (destroyQueue.Count > 0)
             {
-                var objs = destroyQueue.ToArray();
+                var objs = RentObjects();
+                objs.AddRange(destroyQueue);
                 destroyQueue.Clear();
                 foreach (var o in objs)
                 {
                     if (o.IsDestroyed) continue;
-                    var subtree = new List<SceneObject>();
+                    var subtree = RentObjects();
                     CollectSubtree(o, subtree, false);
                     foreach (var s in subtree)
-                        foreach (var c in s.Components.ToArray())
+                    {
+                        var components = SnapshotComponents(s);
+                        foreach (var c in components)
                             if (c.EnabledCalled) Disable(c);
+                        Return(components);
+                    }
                     foreach (var s in subtree)
-                        foreach (var c in s.Components.ToArray())
+                    {
+                        var components = SnapshotComponents(s);
+                        foreach (var c in components)
                         {
                             if (c.Destroyed) continue;
                             if (c.Created) c.OnDestroyed();
                             c.Destroyed = true;
                         }
+                        Return(components);
+                    }
                     foreach (var s in subtree) s.IsDestroyed = true;
                     if (o.Parent != null) o.Parent.RemoveChildEntry(o);
                     else roots.Remove(o);
                     o.DetachFromParentForDestroy();
+                    Return(subtree);
                 }
+                Return(objs);
             }
         }
     }

@@ -17,4 +17,10 @@ public sealed class WorldServices
     public int? RandomSeed { get; init; }
     public int ScreenWidth { get; init; } = 720;
     public int ScreenHeight { get; init; } = 1280;
+
+    /// <summary>
+    /// A run nobody watches (the automatic player): animations that only decorate end at once. Nothing a
+    /// rule or a player waits for is decoration, so the game plays out the same.
+    /// </summary>
+    public bool InstantDecoration { get; init; }
 }
