@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quadrant.Engine.Platform;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Quadrant.Engine.Platform;
 /// and shared by every world in it (the test suite runs many side by side). A host may hand over items
 /// it kept from an earlier run (<see cref="UseMade"/>); those are used instead of making them again.
 /// </summary>
-public sealed class ContentCatalog<T> where T : class
+// Lazy<T> asks trimming to keep T's constructor; the annotation passes that on to the item types.
+public sealed class ContentCatalog<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> where T : class
 {
     private readonly (string Path, Lazy<T> Item)[] items;
     private readonly Dictionary<string, Lazy<T>> byPath = new(StringComparer.Ordinal);
