@@ -6,6 +6,7 @@ using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Economy.Analytics;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Screens;
@@ -59,8 +60,7 @@ public sealed class AutoPlayer
             Log = NullLog.Instance,
             RandomSeed = seed,
             InstantDecoration = !animated,
-            AppEvents = new LogAnalytics(NullLog.Instance),
-            DesignEvents = new LogAnalytics(NullLog.Instance),
+            GameServices = [new LogAnalytics(NullLog.Instance)],
         });
         QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false });
         Step(2);

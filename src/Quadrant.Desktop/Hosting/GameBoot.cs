@@ -21,7 +21,7 @@ public sealed class GameBoot
         {
             // The pictures and sounds come from the content cache in the data folder, or are made on
             // the other cores while this one builds the scene (and written there for the next start).
-            var content = Task.Run(() => Quadrant.Game.Content.Cache.ContentCache.LoadOrBuild(dataFolder, log));
+            var content = Task.Run(() => ContentCache.LoadOrBuild(dataFolder, log));
             var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
             QuadrantGame.Boot(world, options.Game with { DataFolder = dataFolder });
             startup.Mark("scene built");

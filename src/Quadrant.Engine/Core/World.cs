@@ -32,6 +32,8 @@ public sealed class World
     private readonly Dictionary<Type, object> classWide = [];
     private readonly UiRaycaster raycaster = new();
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HasUpdate = new();
+    private readonly object[] gameServices;
+    private readonly Dictionary<Type, object> fallbackServices = [];
     private int buildDepth;
 
     /// <summary>Whether animations that only decorate end at once (see <see cref="WorldServices.InstantDecoration"/>).</summary>
@@ -51,9 +53,7 @@ public sealed class World
         Log = services.Log;
         SaveProblems = services.SaveProblems;
         Audio = services.Audio ?? new SilentAudioBackend();
-        var fallback = new LogAnalytics(Log);
-        AppEvents = services.AppEvents ?? fallback;
-        DesignEvents = services.DesignEvents ?? fallback;
+        gameServices = [.. services.GameServices];
         Random = new RandomSource(services.RandomSeed);
         Resources = new ResourceLibrary();
         current = this;
@@ -77,8 +77,6 @@ public sealed class World
     public ILog Log { get; }
     public SaveProblems SaveProblems { get; }
     public IAudioBackend Audio { get; }
-    public IAppEventAnalytics AppEvents { get; }
-    public IDesignEventAnalytics DesignEvents { get; }
     public RandomSource Random { get; }
     public ResourceLibrary Resources { get; }
 
@@ -93,6 +91,20 @@ public sealed class World
         var made = new T();
         classWide[typeof(T)] = made;
         return made;
+    }
+
+    /// <summary>
+    /// The game's service of type T that the host supplied (the first that is one); without one, the
+    /// one <paramref name="fallback"/> makes, made once for this world.
+    /// </summary>
+    public T Service<T>(Func<World, T> fallback) where T : class
+    {
+        for (int i = 0; i < gameServices.Length; i++)
+            if (gameServices[i] is T supplied) return supplied;
+        if (fallbackServices.TryGetValue(typeof(T), out var made)) return (T)made;
+        var value = fallback(this);
+        fallbackServices[typeof(T)] = value;
+        return value;
     }
 
     // ---- Frame ----------------------------------------------------------------------------

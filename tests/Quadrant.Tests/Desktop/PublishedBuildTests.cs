@@ -26,7 +26,7 @@ public sealed class PublishedBuildTests : IDisposable
             Assert.True(exitCode == 0, $"{run} start: exit code {exitCode}; errors:\n{errors}");
             Assert.DoesNotContain("[error]", errors);
             Assert.DoesNotContain("[warning]", errors);
-            Assert.True(File.Exists(Path.Combine(data, Quadrant.Game.Content.Cache.ContentCache.FileName)), "no content cache was written");
+            Assert.True(File.Exists(Path.Combine(data, Quadrant.Desktop.Hosting.ContentCache.FileName)), "no content cache was written");
             var image = PngReader.Read(shot);
             var counts = new Dictionary<uint, int>();
             for (int y = 0; y < image.Height; y++)

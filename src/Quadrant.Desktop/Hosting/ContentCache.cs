@@ -5,7 +5,7 @@ using Quadrant.Engine.Platform;
 using Quadrant.Game.Content.Art;
 using Quadrant.Game.Content.Audio;
 
-namespace Quadrant.Game.Content.Cache;
+namespace Quadrant.Desktop.Hosting;
 
 /// <summary>
 /// The pictures and sounds the game draws and synthesises, kept in one file in the data folder so
@@ -42,12 +42,12 @@ public static class ContentCache
         var loaded = Read(path, key, log);
         if (loaded != null)
         {
-            ArtCatalog.UseMade(loaded.Value.Sprites);
-            SoundCatalog.UseMade(loaded.Value.Sounds);
+            ArtCatalog.Pictures.UseMade(loaded.Value.Sprites);
+            SoundCatalog.Sounds.UseMade(loaded.Value.Sounds);
             return true;
         }
-        var pictures = Task.Run(ArtCatalog.DrawAll);
-        SoundCatalog.MakeAll();
+        var pictures = Task.Run(ArtCatalog.Pictures.MakeAll);
+        SoundCatalog.Sounds.MakeAll();
         pictures.Wait();
         Write(path, key, log);
         return false;
@@ -114,9 +114,9 @@ public static class ContentCache
                 }
                 else throw new InvalidDataException($"unknown entry kind {kind}");
             }
-            if (sprites.Count != ArtCatalog.Paths.Count || sounds.Count != SoundCatalog.Paths.Count) throw new InvalidDataException("entries missing");
-            foreach (var p in ArtCatalog.Paths) if (!sprites.ContainsKey(p)) throw new InvalidDataException($"picture {p} missing");
-            foreach (var p in SoundCatalog.Paths) if (!sounds.ContainsKey(p)) throw new InvalidDataException($"sound {p} missing");
+            if (sprites.Count != ArtCatalog.Pictures.Paths.Count || sounds.Count != SoundCatalog.Sounds.Paths.Count) throw new InvalidDataException("entries missing");
+            foreach (var p in ArtCatalog.Pictures.Paths) if (!sprites.ContainsKey(p)) throw new InvalidDataException($"picture {p} missing");
+            foreach (var p in SoundCatalog.Sounds.Paths) if (!sounds.ContainsKey(p)) throw new InvalidDataException($"sound {p} missing");
             return (sprites, sounds);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or OverflowException or IOException)
@@ -157,10 +157,10 @@ public static class ContentCache
                     w.Write(Magic);
                     w.Write(FormatVersion);
                     w.Write(key);
-                    w.Write(ArtCatalog.Paths.Count + SoundCatalog.Paths.Count);
-                    foreach (var p in ArtCatalog.Paths)
+                    w.Write(ArtCatalog.Pictures.Paths.Count + SoundCatalog.Sounds.Paths.Count);
+                    foreach (var p in ArtCatalog.Pictures.Paths)
                     {
-                        var s = ArtCatalog.Get(p);
+                        var s = ArtCatalog.Pictures.Get(p);
                         w.Write(SpriteKind);
                         w.Write(p);
                         w.Write(s.Name);
@@ -171,9 +171,9 @@ public static class ContentCache
                         w.Write(s.Pixels.Length);
                         w.Write(s.Pixels);
                     }
-                    foreach (var p in SoundCatalog.Paths)
+                    foreach (var p in SoundCatalog.Sounds.Paths)
                     {
-                        var c = SoundCatalog.Get(p);
+                        var c = SoundCatalog.Sounds.Get(p);
                         w.Write(SoundKind);
                         w.Write(p);
                         w.Write(c.Name);

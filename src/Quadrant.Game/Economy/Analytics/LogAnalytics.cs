@@ -1,20 +1,6 @@
-namespace Quadrant.Engine.Platform;
+using Quadrant.Engine.Platform;
 
-/// <summary>The app-event analytics service: named events with an optional value and parameters.</summary>
-public interface IAppEventAnalytics
-{
-    bool IsInitialized { get; }
-    void Initialize(string locale, Action onComplete);
-    void ActivateApp();
-    void LogAppEvent(string name, float? value = null, IReadOnlyDictionary<string, object>? parameters = null);
-}
-
-/// <summary>The design-event analytics service: named design events.</summary>
-public interface IDesignEventAnalytics
-{
-    void Initialize();
-    void SendDesignEvent(string name);
-}
+namespace Quadrant.Game.Economy.Analytics;
 
 /// <summary>Analytics that only write a debug line per event.</summary>
 public sealed class LogAnalytics(ILog log) : IAppEventAnalytics, IDesignEventAnalytics
