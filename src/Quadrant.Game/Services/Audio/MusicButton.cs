@@ -4,10 +4,8 @@ using Quadrant.Engine.UI;
 namespace Quadrant.Game.Services.Audio;
 
 /// <summary>The music toggle.</summary>
-public sealed class MusicButton : AudioSwitchButton
+public sealed class MusicButton() : AudioSwitchButton(AudioSwitch.Music)
 {
-    public MusicButton() : base(AudioSwitch.Music) { }
-
     public Button btnMusic { get => SwitchButton; set => SwitchButton = value; }
     public Image btnMusicImage { get => SwitchImage; set => SwitchImage = value; }
     public Sprite? musicOnSprite { get => OnSprite; set => OnSprite = value; }

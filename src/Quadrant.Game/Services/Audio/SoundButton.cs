@@ -4,10 +4,8 @@ using Quadrant.Engine.UI;
 namespace Quadrant.Game.Services.Audio;
 
 /// <summary>The sound-effects toggle.</summary>
-public sealed class SoundButton : AudioSwitchButton
+public sealed class SoundButton() : AudioSwitchButton(AudioSwitch.Sound)
 {
-    public SoundButton() : base(AudioSwitch.Sound) { }
-
     public Button btnSound { get => SwitchButton; set => SwitchButton = value; }
     public Image btnSoundImage { get => SwitchImage; set => SwitchImage = value; }
     public Sprite? soundOnSprite { get => OnSprite; set => OnSprite = value; }

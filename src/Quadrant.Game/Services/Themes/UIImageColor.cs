@@ -4,12 +4,10 @@ using Quadrant.Engine.UI;
 namespace Quadrant.Game.Services.Themes;
 
 /// <summary>Marks an image widget as taking the colour of <see cref="ThemeColorMarker{TWidget}.UIColorTag"/> from the current theme.</summary>
-public sealed class UIImageColor : ThemeColorMarker<Image>
+public sealed class UIImageColor() : ThemeColorMarker<Image>(nameof(UpdateImageUI))
 {
     /// <summary>A colour the game shows instead of the theme's for now (a shape container with no room); none: the theme's.</summary>
     public Color? OverrideColor;
-
-    public UIImageColor() : base(nameof(UpdateImageUI)) { }
 
     public Image? currentImage { get => Widget; set => Widget = value; }
 
