@@ -43,16 +43,14 @@ public sealed class GameOver : UIScreen
 
     public void OnHomeButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         StackManager.Instance.mainMenu.Activate();
         SceneObject.Deactivate();
     }
 
     public void OnReplayButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         StackManager.Instance.ActivateGamePlay();
         SceneObject.Deactivate();
     }

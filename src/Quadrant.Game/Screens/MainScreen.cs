@@ -8,8 +8,7 @@ public sealed class MainScreen : UIScreen
 {
     public void OnPlayButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         StackManager.Instance.selectModeScreen.Activate();
     }
 }

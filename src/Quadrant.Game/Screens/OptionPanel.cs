@@ -9,8 +9,7 @@ public sealed class OptionPanel : Component
 {
     public void OnSettingsButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         StackManager.Instance.settingsScreen.Activate();
         World.AppEvents.LogAppEvent("SettingsButtonClick");
     }
@@ -18,36 +17,32 @@ public sealed class OptionPanel : Component
     // Not gated: a second tap within the gate's time opens the screen again (it is listed once).
     public void OnSelectLanguageButtonPressed()
     {
-        AudioManager.Instance.PlayButtonClickSound();
+        ButtonPress.Click();
         StackManager.Instance.selectLanguageScreen.Activate();
         World.AppEvents.LogAppEvent("LanguageButtonClick");
     }
 
     public void OnStatisticsButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         StackManager.Instance.statisticsScreen.Activate();
     }
 
     public void OnMessagesButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         World.AppEvents.LogAppEvent("MessagesButtonClick");
     }
 
     public void OnRateButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         World.AppEvents.LogAppEvent("LeaderboardButtonClick");
     }
 
     public void OnShareButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
     }
 
     /// <summary>Kept for the layout's real-rate button; it does nothing.</summary>

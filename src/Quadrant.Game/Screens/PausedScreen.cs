@@ -42,16 +42,15 @@ public sealed class PausedScreen : UIScreen, IDefaultFocus
 
     public void OnCloseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         SceneObject.Deactivate();
     }
 
     public void OnHomeButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         hasGameExit = true;
-        AudioManager.Instance.PlayButtonClickSound();
+        ButtonPress.Click();
         var stack = StackManager.Instance;
         DiscardSavedGame();
         stack.mainMenu.Activate();
@@ -61,8 +60,7 @@ public sealed class PausedScreen : UIScreen, IDefaultFocus
 
     public void OnResetButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         StartRoutine(ResetGame());
     }
 

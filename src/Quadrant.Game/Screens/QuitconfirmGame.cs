@@ -9,15 +9,13 @@ public sealed class QuitconfirmGame : UIScreen
 {
     public void OnStayButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         SceneObject.Deactivate();
     }
 
     public void OnQuitButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         GameController.Instance.QuitGame();
     }
 }

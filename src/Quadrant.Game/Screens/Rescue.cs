@@ -71,7 +71,7 @@ public sealed class Rescue : UIScreen, IDefaultFocus
 
     public void OnRescueUsingWatchVideo()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         if (choiceMade) return;
         AdManager.Instance.ShowRewarded();
     }
@@ -86,7 +86,7 @@ public sealed class Rescue : UIScreen, IDefaultFocus
 
     public void OnRescueUsingCoins()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         if (choiceMade || !GamePlay.Exists) return;
         if (!CurrencyManager.Instance.deductBalance(GamePlay.RescueCoinPrice)) return;
         choiceMade = true;
@@ -96,10 +96,10 @@ public sealed class Rescue : UIScreen, IDefaultFocus
 
     public void OnCloseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         if (choiceMade) return;
         choiceMade = true;
-        AudioManager.Instance.PlayButtonClickSound();
+        ButtonPress.Click();
         if (GamePlay.Exists) GamePlay.Instance.OnGameOver();
         // The end of the game may have closed the offer already.
         if (StackManager.Instance.screenStack.Contains(SceneObject.Name)) SceneObject.Deactivate();

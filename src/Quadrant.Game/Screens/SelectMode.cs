@@ -42,15 +42,13 @@ public sealed class SelectMode : UIScreen
 
     public void OnCloseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         SceneObject.Deactivate();
     }
 
     private void StartGame(GameMode mode)
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         GameController.gameMode = mode;
         var stack = StackManager.Instance;
         stack.ActivateGamePlay();

@@ -8,8 +8,7 @@ public sealed class SelectTheme : UIScreen
 {
     public void OnCloseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         SceneObject.Deactivate();
     }
 }

@@ -9,28 +9,26 @@ public sealed class Settings : UIScreen
 {
     public void OnRateButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         World.Platform.OpenUrl(GameInfo.ReviewURL);
     }
 
     public void OnCloseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         SceneObject.Deactivate();
     }
 
     public void OnSelectLanguageButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         StackManager.Instance.selectLanguageScreen.Activate();
         SceneObject.Deactivate();
     }
 
     public void OnSelectThemeButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         StackManager.Instance.selectThemeScreen.Activate();
         SceneObject.Deactivate();
     }

@@ -44,7 +44,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
         // Escape while the keyboard holds a shape puts the shape back; it is no back key then.
         if (KeyboardHoldsShape) return;
         // The gate is asked before the list is looked at: a granted press closes it even when nothing follows.
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         if (screenStack.Count == 0) return;
         ProcessBackButton(Peek());
     }

@@ -51,15 +51,13 @@ public sealed class StatisticsScreen : UIScreen
 
     public void OnModeButtonPressed(GameMode mode)
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         ShowMode(mode);
     }
 
     public void OnCloseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         SceneObject.Deactivate();
     }
 

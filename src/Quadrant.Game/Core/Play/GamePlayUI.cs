@@ -5,7 +5,6 @@ using Quadrant.Engine.Tweening;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;
 
@@ -154,8 +153,7 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
     /// </summary>
     public void OnPauseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         StackManager.Instance.pauseSceen.SetActive(true);
         World.AppEvents.LogAppEvent("ShowInterstitial_Pause_Start");
     }

@@ -1,6 +1,5 @@
 using Quadrant.Engine;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Services.Localization;
@@ -30,8 +29,7 @@ public sealed class SelectLanguage : Component
 
     public void OnCloseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         SceneObject.Deactivate();
     }
 }
