@@ -1,5 +1,6 @@
 using Quadrant.Engine;
 using Quadrant.Game.App;
+using Quadrant.Game.Screens.Modes;
 using Quadrant.Game.Screens;
 
 namespace Quadrant.Testing;

@@ -1,5 +1,6 @@
 using Quadrant.Engine.Platform;
-using Quadrant.Game.Screens.Templates;
+using Quadrant.Game.Screens.Help;
+using Quadrant.Game.Screens.Play;
 
 namespace Quadrant.Game.Screens;
 

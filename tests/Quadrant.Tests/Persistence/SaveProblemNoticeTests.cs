@@ -1,3 +1,4 @@
+using Quadrant.Game.Screens.Notices;
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using Quadrant.Engine.Platform;

@@ -1,3 +1,4 @@
+using Quadrant.Game.Screens.Statistics;
 using System.Globalization;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;

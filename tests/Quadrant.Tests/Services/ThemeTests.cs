@@ -1,7 +1,7 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
-using Quadrant.Game.Screens.Templates;
+using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Services.Themes;
 using Quadrant.Testing;
 

@@ -2,6 +2,7 @@ using Quadrant.Engine;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Screens.GameEnd;
 using Quadrant.Game.Screens;
 
 namespace Quadrant.Game.Core.Play;

@@ -1,3 +1,4 @@
+using Quadrant.Game.Screens.RescueOffer;
 using System.Collections;
 using System.Numerics;
 using Quadrant.Engine;
