@@ -96,8 +96,11 @@ public static class ScreenWidgets
 
     /// <summary>A wide button: its face, an optional icon at the left, and a bold label.</summary>
     public static Button WideButton(SceneObject parent, string name, float x, float y, float width, float height,
-        bool primary, string? icon, string textTag, Action? onClick, float fontSize = 36)
+        string textTag, Action? onClick, WideButtonStyle style)
     {
+        bool primary = style.Primary;
+        string? icon = style.Icon;
+        float fontSize = style.FontSize;
         string face = primary ? ThemeTags.PrimaryButton : ThemeTags.SecondaryButton;
         string content = primary ? ThemeTags.PrimaryButtonText : ThemeTags.SecondaryButtonText;
         var button = UiBuilder.Button(parent, name, "button", Color.White, x, y, width, height);

@@ -210,7 +210,7 @@ public class LocalizationTests
         h.Frames(1);
         var markers = new List<LocalizedText>();
         GameController.Instance.UICanvas.GetComponentsInChildren(markers, includeInactive: true);
-        var gameplay = h.World.Instantiate(GamePlayTemplate.Template);
+        var gameplay = h.World.Instantiate(GamePlayLayout.Template);
         gameplay.GetComponentsInChildren(markers, includeInactive: true);
         var used = markers.Select(m => m.txtTag).Where(t => t.Trim().Length > 0).Concat(TagsSetByCode).ToHashSet();
 

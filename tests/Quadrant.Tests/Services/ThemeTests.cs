@@ -128,7 +128,7 @@ public class ThemeTests
         }
 
         var canvas = GameController.Instance.UICanvas;
-        var gameplay = h.World.Instantiate(GamePlayTemplate.Template);
+        var gameplay = h.World.Instantiate(GamePlayLayout.Template);
         foreach (var root in new[] { canvas, gameplay })
         {
             var images = new List<UIImageColor>();

@@ -25,7 +25,8 @@ public static class MainMenuLayout
         UiBuilder.Label(content, "txt-title", "Quadrant", 100, Color.White, 0, 168, 660, 124, style: FontStyle.Bold).Themed(ThemeTags.TitleText);
         UiBuilder.Label(content, "txt-tagline", "", 30, Color.White, 0, 88, 600, 48).Themed(ThemeTags.SubtitleText).Localized("txt-tagline");
 
-        ScreenWidgets.WideButton(content, "btn-play", 0, -90, 440, 132, true, "icon-play", "txt-play", menu.OnPlayButtonPressed, 56);
+        ScreenWidgets.WideButton(content, "btn-play", 0, -90, 440, 132, "txt-play", menu.OnPlayButtonPressed,
+            new() { Primary = true, Icon = "icon-play", FontSize = 56 });
 
         var options = UiBuilder.Node(content, "OptionPanel", 0, -330, 680, 120);
         var panel = options.AddComponent<OptionPanel>();

@@ -16,9 +16,12 @@ public static class SettingsLayout
         ScreenWidgets.CloseButton(window, settings.OnCloseButtonPressed);
 
         ScreenWidgets.SoundSwitches(window, 178, 220, 128, labels: true);
-        ScreenWidgets.WideButton(window, "btn-language", 0, -40, 470, 100, false, "icon-language", "txt-language", settings.OnSelectLanguageButtonPressed, 34);
-        ScreenWidgets.WideButton(window, "btn-theme", 0, -160, 470, 100, false, "icon-theme", "txt-theme", settings.OnSelectThemeButtonPressed, 34);
-        ScreenWidgets.WideButton(window, "btn-rate", 0, -280, 470, 100, true, "icon-rate", "txt-rate", settings.OnRateButtonPressed, 34);
+        ScreenWidgets.WideButton(window, "btn-language", 0, -40, 470, 100, "txt-language", settings.OnSelectLanguageButtonPressed,
+            new() { Icon = "icon-language", FontSize = 34 });
+        ScreenWidgets.WideButton(window, "btn-theme", 0, -160, 470, 100, "txt-theme", settings.OnSelectThemeButtonPressed,
+            new() { Icon = "icon-theme", FontSize = 34 });
+        ScreenWidgets.WideButton(window, "btn-rate", 0, -280, 470, 100, "txt-rate", settings.OnRateButtonPressed,
+            new() { Primary = true, Icon = "icon-rate", FontSize = 34 });
         // The version, small under the last button, for players reporting a problem.
         UiBuilder.Label(window, "txt-version", "v" + App.GameVersion.Text, 22, Color.White, 0, -360, 300, 30).Themed(ThemeTags.PopupText);
         return popup.Screen;

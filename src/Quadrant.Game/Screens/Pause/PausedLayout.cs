@@ -23,9 +23,12 @@ public static class PausedLayout
         layer.SortingOrder = SortingOrder;
         var paused = popup.Screen.AddComponent<PausedScreen>();
         var window = popup.Window;
-        ScreenWidgets.WideButton(window, "btn-close", 0, 135, 420, 110, true, "icon-play", "txt-resume", paused.OnCloseButtonPressed, 40);
-        ScreenWidgets.WideButton(window, "btn-reset", 0, 7, 420, 100, false, "icon-replay", "txt-restart", paused.OnResetButtonPressed, 34);
-        ScreenWidgets.WideButton(window, "btn-home", 0, -113, 420, 100, false, "icon-home", "txt-home", paused.OnHomeButtonPressed, 34);
+        ScreenWidgets.WideButton(window, "btn-close", 0, 135, 420, 110, "txt-resume", paused.OnCloseButtonPressed,
+            new() { Primary = true, Icon = "icon-play", FontSize = 40 });
+        ScreenWidgets.WideButton(window, "btn-reset", 0, 7, 420, 100, "txt-restart", paused.OnResetButtonPressed,
+            new() { Icon = "icon-replay", FontSize = 34 });
+        ScreenWidgets.WideButton(window, "btn-home", 0, -113, 420, 100, "txt-home", paused.OnHomeButtonPressed,
+            new() { Icon = "icon-home", FontSize = 34 });
         ScreenWidgets.SoundSwitches(window, -255, 150, 96, labels: false);
         return popup.Screen;
     }

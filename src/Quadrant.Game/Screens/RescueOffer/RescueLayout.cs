@@ -27,7 +27,8 @@ public static class RescueLayout
         reason.Wrap = true;
         rescue.txtRescueReason = reason;
 
-        var video = ScreenWidgets.WideButton(window, "btn-video", 0, 20, 440, 116, true, "icon-video", "txt-watch-video", rescue.OnRescueUsingWatchVideo, 36);
+        var video = ScreenWidgets.WideButton(window, "btn-video", 0, 20, 440, 116, "txt-watch-video", rescue.OnRescueUsingWatchVideo,
+            new() { Primary = true, Icon = "icon-video", FontSize = 36 });
         video.SceneObject.AddComponent<CanvasGroup>();
         rescue.btnWatchVideo = video;
 

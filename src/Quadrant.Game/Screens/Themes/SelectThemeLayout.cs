@@ -33,7 +33,8 @@ public static class SelectThemeLayout
 
         var hint = UiBuilder.Label(window, "txt-theme-hint", "", 26, Color.White, 0, -236, 520, 60).Themed(ThemeTags.PopupText).Localized("txt-theme-hint");
         hint.Wrap = true;
-        ScreenWidgets.WideButton(window, "btn-done", 0, -334, 320, 96, true, "icon-check", "txt-done", select.OnCloseButtonPressed, 34);
+        ScreenWidgets.WideButton(window, "btn-done", 0, -334, 320, 96, "txt-done", select.OnCloseButtonPressed,
+            new() { Primary = true, Icon = "icon-check", FontSize = 34 });
         return popup.Screen;
     }
 }

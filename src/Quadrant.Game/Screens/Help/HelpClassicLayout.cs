@@ -11,7 +11,7 @@ namespace Quadrant.Game.Screens.Help;
 /// a line saying what to do just above the shape containers, and the hand, drawn above the lifted shape.
 /// It starts fully transparent and fades in.
 /// </summary>
-public static class HelpClassicTemplate
+public static class HelpClassicLayout
 {
     /// <summary>Above the first shape while the tutorial lifts it, below a held shape.</summary>
     public const int HandSortingOrder = HelpClassic.ShapeSortingOrder + 1;
@@ -30,7 +30,7 @@ public static class HelpClassicTemplate
         var dim = UiBuilder.Fill(root, "Dim");
         UiBuilder.AddImage(dim, null, Color.White).Themed(ThemeTags.PopupDim);
 
-        var caption = UiBuilder.Image(root, "Caption", "panel-small", Color.White, 0, GamePlayTemplate.ContainersY + GamePlayTemplate.ContainerSize / 2 + 50, 600, 72)
+        var caption = UiBuilder.Image(root, "Caption", "panel-small", Color.White, 0, GamePlayLayout.ContainersY + GamePlayLayout.ContainerSize / 2 + 50, 600, 72)
             .Themed(ThemeTags.PopupPanel);
         UiBuilder.Label(caption.SceneObject, "txt-help-tutorial", "", 28, Color.White, 0, 0, 560, 60, style: FontStyle.Bold)
             .Themed(ThemeTags.PopupTitle).Localized("txt-help-tutorial");

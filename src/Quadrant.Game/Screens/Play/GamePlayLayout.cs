@@ -17,7 +17,7 @@ namespace Quadrant.Game.Screens.Play;
 /// generator (it starts first and loads the saved game), the game itself and the saving component.
 /// The screen shows no words: numbers and icons only.
 /// </summary>
-public static class GamePlayTemplate
+public static class GamePlayLayout
 {
     public const string Name = "GamePlay";
 

@@ -9,7 +9,7 @@ namespace Quadrant.Game.Screens.Help;
 /// The help popups of the modes: the mode's name, a small picture, a few lines on how the mode plays,
 /// the keys, and a big "Got it" button. Each is a screen template the screen stack creates on first need.
 /// </summary>
-public static class HelpPopupTemplates
+public static class HelpPopupLayouts
 {
     public const float Width = 600, Height = 880;
 
@@ -53,7 +53,8 @@ public static class HelpPopupTemplates
         var keysText = UiBuilder.Label(keys.SceneObject, "txt-keys-help", "", 22, Color.White, 0, 0, 480, 70).Themed(ThemeTags.CardText).Localized("txt-keys-help");
         keysText.Wrap = true;
 
-        ScreenWidgets.WideButton(window, "btn-got-it", 0, -324, 380, 112, true, "icon-check", "txt-got-it", help.OnCloseButtonPressed, 40);
+        ScreenWidgets.WideButton(window, "btn-got-it", 0, -324, 380, 112, "txt-got-it", help.OnCloseButtonPressed,
+            new() { Primary = true, Icon = "icon-check", FontSize = 40 });
         return popup.Screen;
     }
 }
