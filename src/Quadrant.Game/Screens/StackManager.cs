@@ -1,3 +1,10 @@
+using System.Numerics;
+using Quadrant.Engine;
+using Quadrant.Engine.Platform;
+using Quadrant.Engine.UI;
+using Quadrant.Game.App;
+using Quadrant.Game.Core.Play;
+using Quadrant.Game.Economy.Ads;
 using Quadrant.Game.Screens.GameEnd;
 using Quadrant.Game.Screens.Languages;
 using Quadrant.Game.Screens.Menu;
@@ -8,13 +15,6 @@ using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Screens.QuitConfirm;
 using Quadrant.Game.Screens.Statistics;
 using Quadrant.Game.Screens.Themes;
-using System.Numerics;
-using Quadrant.Engine;
-using Quadrant.Engine.Platform;
-using Quadrant.Engine.UI;
-using Quadrant.Game.App;
-using Quadrant.Game.Core.Play;
-using Quadrant.Game.Economy.Ads;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;

@@ -1,10 +1,10 @@
-using Quadrant.Game.Screens.Notices;
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using Quadrant.Engine.Platform;
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.Notices;
 using Quadrant.Testing;
 using Quadrant.Tests.Engine.Platform;
 

@@ -1,10 +1,10 @@
-using Quadrant.Game.Screens.Play;
 using System.Xml.Linq;
 using Quadrant.Engine;
 using Quadrant.Engine.Platform;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Services.Localization;
 using Quadrant.Testing;
 

@@ -2,8 +2,8 @@ using Quadrant.Engine;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
-using Quadrant.Game.Screens.GameEnd;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.GameEnd;
 
 namespace Quadrant.Game.Core.Play;
 

@@ -1,4 +1,3 @@
-using Quadrant.Game.Screens.RescueOffer;
 using System.Collections;
 using System.Numerics;
 using Quadrant.Engine;
@@ -6,6 +5,7 @@ using Quadrant.Engine.Tweening;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.RescueOffer;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;

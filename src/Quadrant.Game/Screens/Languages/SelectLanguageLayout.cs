@@ -1,6 +1,6 @@
-using Quadrant.Engine.UI;
 using System.Numerics;
 using Quadrant.Engine;
+using Quadrant.Engine.UI;
 using Quadrant.Game.Services.Localization;
 
 namespace Quadrant.Game.Screens.Languages;
