@@ -18,11 +18,13 @@ public static class HelpClassicLayout
 
     public const float HandSize = 150;
 
-    public static readonly Template Template = new FuncTemplate(InGameHelp.TutorialScreen, Build);
+    public const string Name = InGameHelp.TutorialScreen;
+
+    public static readonly Template Template = new FuncTemplate(Name, Build);
 
     private static SceneObject Build(World world)
     {
-        var root = new SceneObject(world, InGameHelp.TutorialScreen);
+        var root = new SceneObject(world, Name);
         root.Stretch();
         var group = root.AddComponent<CanvasGroup>();
         group.Alpha = 0;
