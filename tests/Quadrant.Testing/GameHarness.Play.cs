@@ -6,7 +6,6 @@ using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Screens.Templates;
 
 namespace Quadrant.Testing;
 

@@ -29,7 +29,7 @@ public sealed class DesktopKillTests : IDisposable
         h.Frames(2);
         var points = new Dictionary<string, Vector2> { ["play"] = h.ScreenPointOf(h.Find("btn-play")!) };
         h.StartGame(mode);
-        points["mode"] = h.ScreenPointOf(h.Screen("SelectMode").FindDeep(Quadrant.Game.Screens.SelectMode.ButtonNameOf(mode)!)!);
+        points["mode"] = h.ScreenPointOf(h.Screen("SelectMode").FindDeep(Quadrant.Game.Screens.Modes.SelectMode.ButtonNameOf(mode)!)!);
         points["sound"] = h.ScreenPointOf(h.Find("SoundButton")!);
         points["music"] = h.ScreenPointOf(h.Find("MusicButton")!);
         return points;

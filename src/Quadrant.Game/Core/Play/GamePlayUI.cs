@@ -5,6 +5,7 @@ using Quadrant.Engine.Tweening;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.RescueOffer;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;
 
