@@ -37,6 +37,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject settingsScreen = null!;
     public SceneObject selectLanguageScreen = null!;
     public SceneObject selectThemeScreen = null!;
+    // Kept as named: the scene set-up and callers use these names.
     public SceneObject pauseSceen = null!;
     public SceneObject recueScreen = null!;
     public SceneObject gameOverScreen = null!;

@@ -15,6 +15,8 @@ public sealed class PublishedBuildTests : IDisposable
     [PublishedBuildFact]
     public void The_published_build_draws_its_first_frames_and_starts_again_from_its_content_cache()
     {
+        // The screenshot's folder must exist: the program makes none.
+        Directory.CreateDirectory(folder);
         string data = Path.Combine(folder, "data");
         // The game makes no folder for a picture: the test gives it one.
         Directory.CreateDirectory(folder);

@@ -32,6 +32,7 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
 
     public SceneObject alertWindow = null!;
     public Text? txtAlertText;
+    // Kept as named: the rescue and callers read it by this name.
     public GameOverReason currentGameOverReson;
     public Image? alertIcon;
     public Sprite? outOfMovesIcon;
@@ -97,6 +98,7 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
         if (!IsInvoking(nameof(CloseAlert))) Invoke(nameof(CloseAlert), AlertAutoCloseTime);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void CloseAlert() => alertWindow.SetActive(false);
 
     private void ShowAlertIcon(GameOverReason reason)

@@ -7,6 +7,7 @@ namespace Quadrant.Game.Services.Localization;
 /// <summary>The language screen: one entry per offered language, built the first time the screen is shown.</summary>
 public sealed class SelectLanguage : Component
 {
+    // Kept as named: the language screen's layout sets it by this name.
     public Template LangaugeButtonTemplate = null!;
     public SceneObject langaugeSelectionContent = null!;
 
