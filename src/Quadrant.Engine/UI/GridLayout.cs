@@ -9,9 +9,9 @@ namespace Quadrant.Engine.UI;
 /// </summary>
 public sealed class GridLayout : Component
 {
-    public int Columns = 1;
-    public Vector2 CellSize = new(100, 100);
-    public Vector2 Spacing = new(10, 10);
+    public int Columns { get; set; } = 1;
+    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 Spacing { get; set; } = new(10, 10);
 
     protected internal override void OnUpdate() => Arrange();
 
