@@ -8,10 +8,8 @@
 # Directory.Build.props.
 #
 # Usage: scripts/publish.sh [linux-x64|win-x64|osx-arm64|osx-x64|all]... [--aot|--no-aot]
-#   (default: all). The programs are compiled ahead of time with ReadyToRun. For linux-x64,
-#   --aot builds Native AOT instead; that becomes the default once the desktop project declares
-#   <QuadrantAotReady>true</QuadrantAotReady> (the game calls some methods by name, which a
-#   Native AOT build must keep), and --no-aot then goes back to ReadyToRun.
+#   (default: all). linux-x64 is built Native AOT (--no-aot builds it ReadyToRun instead); the
+#   other platforms are compiled ahead of time with ReadyToRun.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -38,9 +36,7 @@ for rid in "${targets[@]}"; do
         exit 1
     fi
 done
-if [ "$aot" = auto ]; then
-    if grep -q '<QuadrantAotReady>true</QuadrantAotReady>' "$project"; then aot=yes; else aot=no; fi
-fi
+[ "$aot" = auto ] && aot=yes
 
 out=artifacts
 work=$out/work
@@ -64,7 +60,7 @@ quiet dotnet run --project "$project" -c Release -- --write-icons "$work/icons"
 publish() { # publish RID FOLDER [extra msbuild properties...]
     local rid=$1 folder=$2
     shift 2
-    local mode=(-p:PublishReadyToRun=true)
+    local mode=(-p:PublishAot=false -p:PublishReadyToRun=true)
     if [ "$rid" = linux-x64 ] && [ "$aot" = yes ]; then mode=(-p:PublishAot=true); fi
     echo "publish.sh: building $rid (${mode[*]#-p:})"
     quiet dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo \

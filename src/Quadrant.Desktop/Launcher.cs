@@ -39,6 +39,11 @@ public static class Launcher
             foreach (string path in Packaging.IconFiles.Write(options.WriteIconsDir)) Console.Out.WriteLine(path);
             return 0;
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem("--screenshot", shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"quadrant: {badShot}");
+            return UsageError;
+        }
         string? noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
         if (noDisplay != null)
         {
@@ -57,7 +62,13 @@ public static class Launcher
         var startup = new StartupLog(log);
         startup.Mark("options read");
         var fonts = new FontLoading(log, startup);
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder;
+        try { dataFolder = DataFolder.Resolve(options.DataDir); }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"quadrant: {e.Message}");
+            return UsageError;
+        }
         using var folderLock = DataFolderLock.Take(dataFolder);
         if (folderLock.HeldByAnotherCopy)
         {

@@ -39,15 +39,22 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly ScreenshotSignal? screenshotSignal;
     private readonly LayoutDump? layoutDump;
     private readonly ScoreTrace? scoreTrace;
+    private readonly PointerLog? pointerLog;
+    private readonly SceneFingerprint fingerprint = new();
 
     private World? world;
     private AppLifecycle? lifecycle;
     private TerminationSignals? signals;
     private SceneRenderer? renderer;
+    private IKeyHandler? freshKeys;
     private int framesDrawn;
     private bool frameOpen;
     private bool resizing;
     private bool windowRemembered;
+    private bool redrawRequested = true;
+    private int lastFingerprint;
+    private int updatesSinceDraw;
+    private long updatesChecked;
 
     public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup)
     {
@@ -65,10 +72,11 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (options.ScreenshotOnSignalPath != null) screenshotSignal = new ScreenshotSignal(options.ScreenshotOnSignalPath, log);
         if (options.LayoutDumpPath != null) layoutDump = new LayoutDump(options.LayoutDumpPath, log);
         if (options.ScoreTracePath != null) scoreTrace = new ScoreTrace(options.ScoreTracePath, log);
+        if (options.PointerLogPath != null) pointerLog = new PointerLog(options.PointerLogPath, log);
         firstFrame = new FirstFrameReport(options.ReportFirstFrame);
         frameTimes = new FrameTimeReport(options.ReportFrameTimes);
-        Activated += (_, _) => lifecycle?.OnActivated();
-        Deactivated += (_, _) => lifecycle?.OnDeactivated();
+        Activated += (_, _) => { redrawRequested = true; lifecycle?.OnActivated(); };
+        Deactivated += (_, _) => { redrawRequested = true; lifecycle?.OnDeactivated(); };
         Exiting += (_, _) =>
         {
             RememberWindow();
@@ -102,8 +110,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         world = boot.TakeOver();
         startup.Mark("world taken over");
         lifecycle = new AppLifecycle(world, log, boot.Analytics is { } analytics ? analytics.Flush : null);
-        // Kept alive by the window events it listens to.
-        _ = new KeyboardForwarder(Window, world.Input);
+        // Keys come through the window's events and, fresher, from the queue at the start of each update.
+        freshKeys = new KeyHandlerPair(new KeyboardForwarder(Window, world.Input), fullScreen);
         signals = new TerminationSignals(lifecycle, log);
         base.LoadContent();
     }
@@ -116,6 +124,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         // The game's class-wide state is the world's: it is entered for every step and draw of the window.
         using var entered = world.Enter();
         frameTimes.Begin();
+        pointerLog?.OnUpdateStart();
+        if (freshKeys != null) SdlKeys.Take(freshKeys);
         if (lifecycle.ExitRequested)
         {
             Leave();
@@ -134,6 +144,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             frameOpen = true;
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
+        SkipDrawIfUnchanged(world);
         base.Update(gameTime);
         frameTimes.End();
     }
@@ -147,9 +158,18 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             using var entered = world.Enter();
             if (framesDrawn == 0) startup.Mark("first draw begins");
             renderer.Draw(world);
+            pointerLog?.OnDrawn(world, pointer.LastSeen);
             framesDrawn++;
-            if (options.ScreenshotPath != null && framesDrawn == options.AfterFrames) SaveScreenshot(options.ScreenshotPath);
-            if (screenshotSignal != null && screenshotSignal.TakeRequest()) SaveSignalScreenshot(screenshotSignal.Path);
+            bool shotDue = options.ScreenshotPath != null && framesDrawn == options.AfterFrames;
+            bool signalShot = screenshotSignal != null && screenshotSignal.TakeRequest();
+            // A picture for the record shows the CJK text that asked for its font this very frame.
+            if ((shotDue || signalShot) && fontLoading.Fonts.WaitForCjk())
+            {
+                GraphicsDevice.Clear(Backdrop);
+                renderer.Draw(world);
+            }
+            if (shotDue) SaveScreenshot(options.ScreenshotPath!);
+            if (signalShot) SaveSignalScreenshot(screenshotSignal!.Path);
             scoreTrace?.AfterDraw(world, framesDrawn);
             // The end of the frame comes after its draw: what a routine wrote before waiting for it has been shown.
             if (frameOpen)
@@ -169,6 +189,39 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         base.EndDraw();
         startup.Finish("first frame presented");
         if (firstFrame.OnPresented()) Leave();
+    }
+
+    // A picture already on the screen is shown again at least this often anyway, in case the window
+    // system lost it (a window uncovered without a compositor).
+    private const int LongestUndrawnUpdates = 60;
+
+    /// <summary>
+    /// When nothing on the screen changed since the last drawn frame, this frame is not drawn: an idle
+    /// menu then costs an update and a walk over its widgets, not a full redraw and present. Any change
+    /// (a tween, a routine, the pointer, a resize, a new text) alters the fingerprint and draws at once.
+    /// Test and bench aids that count drawn frames keep every frame.
+    /// </summary>
+    private void SkipDrawIfUnchanged(World w)
+    {
+        updatesChecked++;
+        var pp = GraphicsDevice.PresentationParameters;
+        int now = fingerprint.Of(w, pp.BackBufferWidth, pp.BackBufferHeight);
+        // A routine stepping every frame or waiting for the frame's end keeps the frames coming (the end of a
+        // frame may be tied to its draw).
+        bool routineNow = w.Scheduler.NextDueTime is { } due && due <= w.Clock.Time;
+        bool keepEveryFrame = routineNow || options.ScreenshotPath != null || options.ReportFrameTimes > 0 || options.ReportFirstFrame
+            || pointerLog != null || scoreTrace != null || screenshotSignal is { Pending: true };
+        // Faces that can now draw CJK glyphs change the picture without changing any widget.
+        if (fontLoading.Fonts.TakeLoaded()) redrawRequested = true;
+        if (!redrawRequested && !keepEveryFrame && framesDrawn > 0 && now == lastFingerprint && updatesSinceDraw < LongestUndrawnUpdates)
+        {
+            updatesSinceDraw++;
+            SuppressDraw();
+            return;
+        }
+        redrawRequested = false;
+        lastFingerprint = now;
+        updatesSinceDraw = 0;
     }
 
     private void SaveScreenshot(string path)
@@ -224,6 +277,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (resizing || fullScreen.Switching) return;
         var bounds = Window.ClientBounds;
         windowMemory.OnClientSize(bounds.Width, bounds.Height, fullScreen.IsFullScreen);
+        redrawRequested = true;
         FitBackBuffer();
     }
 
@@ -256,9 +310,11 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            log.Debug($"frames: {updatesChecked} updates, {framesDrawn} drawn");
             lifecycle?.OnExiting();
             signals?.Dispose();
             screenshotSignal?.Dispose();
+            pointerLog?.Dispose();
             boot.Analytics?.Dispose();
             if (renderer != null)
             {

@@ -6,6 +6,7 @@ using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Economy.Analytics;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Screens;
@@ -19,13 +20,16 @@ namespace Quadrant.Simulation;
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>Game time per step. Every wait and tween of the game ends in the first step after it.</summary>
-    public const float StepTime = 1f / 30f;
+    /// <summary>Game time per frame, the window's: every run, jumping or not, steps on whole frames of it.</summary>
+    public const float StepTime = 1f / 60f;
+
+    private const int MaxJumpFrames = 60;
 
     private const int MaxMovesPerGame = 5000;
     private const double MaxSecondsPerGame = 4 * 3600;
 
     private readonly World world;
+    private readonly bool animated;
     private readonly GreedyPlayer player = new();
     private readonly BoardModel board = new();
     private readonly List<IReadOnlyList<(int Row, int Column)>?> offered = [];
@@ -39,10 +43,13 @@ public sealed class AutoPlayer
     /// </summary>
     public const double TimedThinkSeconds = 2;
 
+    /// <param name="seed">Seeds the world, so a run repeats.</param>
     /// <param name="thinkSeconds">Game time spent on each move before dragging, in every mode; none given: <see cref="TimedThinkSeconds"/> in the timed modes, nothing elsewhere.</param>
-    public AutoPlayer(int seed, double? thinkSeconds = null)
+    /// <param name="animated">Steps the game frame by frame as the window does, instead of jumping over idle time.</param>
+    public AutoPlayer(int seed, double? thinkSeconds = null, bool animated = false)
     {
         this.thinkSeconds = thinkSeconds;
+        this.animated = animated;
         var prefs = new MemoryPreferences();
         // A player who has seen every help popup and the tutorial.
         foreach (var mode in Enum.GetValues<GameMode>()) prefs.SetInt(PreferenceKeys.IsHelpShown(mode), 1);
@@ -52,8 +59,8 @@ public sealed class AutoPlayer
             Preferences = prefs,
             Log = NullLog.Instance,
             RandomSeed = seed,
-            AppEvents = new LogAnalytics(NullLog.Instance),
-            DesignEvents = new LogAnalytics(NullLog.Instance),
+            InstantDecoration = !animated,
+            GameServices = [new LogAnalytics(NullLog.Instance)],
         });
         QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false });
         Step(2);
@@ -64,6 +71,9 @@ public sealed class AutoPlayer
 
     /// <summary>The think time per move in this mode.</summary>
     public double ThinkSeconds(GameMode mode) => thinkSeconds ?? (mode.HasTimer() ? TimedThinkSeconds : 0);
+
+    /// <summary>The world the games are played in, for looking at what a long run leaves behind.</summary>
+    public World World => world;
 
     public GameResult PlayOne(GameMode mode)
     {
@@ -220,26 +230,32 @@ public sealed class AutoPlayer
         double until = world.Clock.Time + seconds;
         while (world.Clock.Time < until - 1e-6 && StackManager.Instance.gamePlayScreen.IsAlive() && !GamePlay.Instance.IsGameOver
                && !GamePlayUI.Instance.IsStopUnderWay)
-        {
-            float dt = StepTime;
-            if (world.Tweens.RunningCount == 0)
-            {
-                double next = world.Scheduler.NextDueTime is double due ? Math.Min(due, until) : until;
-                dt = (float)Math.Clamp(next - world.Clock.Time, StepTime, 1.0);
-            }
-            Advance(dt);
-        }
+            Advance(FramesAhead(until) * StepTime);
     }
 
     /// <summary>
-    /// One step, or, while nothing moves on screen, one longer step straight to the next scheduled call:
-    /// the game sees the same calls in the same order, only without the idle frames between them.
+    /// How many whole frames may pass at once: one in an animated run; otherwise as many as pass before the
+    /// next scheduled call or routine step, the end of a tween or <paramref name="until"/>, never beyond.
+    /// </summary>
+    private int FramesAhead(double? until)
+    {
+        if (animated) return 1;
+        double ahead = MaxJumpFrames * (double)StepTime;
+        if (world.Scheduler.NextDueTime is double due) ahead = Math.Min(ahead, due - world.Clock.Time);
+        if (world.Tweens.SecondsToFirstEnd is double end) ahead = Math.Min(ahead, end);
+        if (until is double stop) ahead = Math.Min(ahead, stop - world.Clock.Time);
+        // The scheduler and the tweens forgive a hair of rounding; so does the count of whole frames.
+        return Math.Clamp((int)Math.Floor(ahead / StepTime + 1e-3), 1, MaxJumpFrames);
+    }
+
+    /// <summary>
+    /// One frame, or, in a run that is not animated, as many frames at once as pass before the next thing
+    /// that can change the game or the player's readiness: a scheduled call or routine step, or the end of a
+    /// tween. The jump lands on the frame where a frame-by-frame run would see that thing, never beyond it,
+    /// so both runs see the same calls at the same game times and the player moves on the same frames.
     /// </summary>
     private void StepUntilSomethingHappens()
     {
-        float dt = StepTime;
-        if (world.Tweens.RunningCount == 0 && world.Scheduler.NextDueTime is double next)
-            dt = (float)Math.Clamp(next - world.Clock.Time, StepTime, 1.0);
-        Advance(dt);
+        Advance(FramesAhead(null) * StepTime);
     }
 }

@@ -9,11 +9,12 @@ public static class SimulationCommand
 {
     public const string Usage =
         """
-        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S] [--think-seconds S]
+        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N] [--think-seconds S]
 
           --mode MODE   classic, timed, blast, advance, challenge or all (default classic)
           --games N     games per mode (default 100)
           --seed S      seed of the run; the same seed plays the same games (default 1)
+          --threads N   games played at once, each on its own core; the games are the same (default 1)
           --think-seconds S
                         game time spent on each move before it is made, in every mode
                         (default 2 in the timed modes, 0 in the others)
@@ -22,7 +23,7 @@ public static class SimulationCommand
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var modes = new List<GameMode> { GameMode.CLASSIC };
-        int games = 100, seed = 1;
+        int games = 100, seed = 1, threads = 1;
         double? think = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -43,6 +44,10 @@ public static class SimulationCommand
                     if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
                         return Fail(errors, "--seed expects a whole number");
                     break;
+                case "--threads":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out threads) || threads < 1)
+                        return Fail(errors, "--threads expects a whole number of at least 1");
+                    break;
                 case "--think-seconds":
                     if (!double.TryParse(Next(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double t) || t > 3600)
                         return Fail(errors, "--think-seconds expects a number of seconds from 0 to 3600");
@@ -60,14 +65,11 @@ public static class SimulationCommand
         var progress = new ProgressBar(errors, games * modes.Count);
         foreach (var mode in modes)
         {
-            var player = new AutoPlayer(seed, think);
-            for (int g = 0; g < games; g++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                var result = player.PlayOne(mode);
-                report.Add(mode, result, Stopwatch.GetElapsedTime(t0).TotalSeconds);
-                progress.Advance();
-            }
+            long t0 = Stopwatch.GetTimestamp();
+            var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); });
+            // Games per second of the run's wall clock: with several threads, the games overlap.
+            double each = Stopwatch.GetElapsedTime(t0).TotalSeconds / games;
+            foreach (var result in results) report.Add(mode, result, each);
         }
         progress.Done();
         report.Print(output);

@@ -103,7 +103,7 @@ public sealed class StopCheck
             if (container.ChildCount == 0) continue;
             var shapeObject = container.GetChild(0);
             // A dropped shape leaves its container at the end of the frame; a game that just ended still has its shapes.
-            if (shapeObject.IsDestroyPending) continue;
+            if (shapeObject.IsLeavingAtEndOfFrame) continue;
             var info = ShapeOf(shapeObject);
             if (info == null || info.ShapeBlocks.Count == 0) continue;
             offered++;

@@ -6,7 +6,6 @@ using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Screens.Templates;
 
 namespace Quadrant.Testing;
 
@@ -68,7 +67,13 @@ public sealed partial class GameHarness
         for (int i = 0; i < spawner.ShapeContainers.Length; i++)
         {
             var container = spawner.ShapeContainers[i];
-            for (int k = container.ChildCount - 1; k >= 0; k--) World.Destroy(container.GetChild(k));
+            // Shapes taken off go back to the pool, as placed ones do, so that later refills find them.
+            for (int k = container.ChildCount - 1; k >= 0; k--)
+            {
+                var child = container.GetChild(k);
+                if (child.GetComponent<ShapeInfo>() is { } info) spawner.RecycleShape(info);
+                else World.Destroy(child);
+            }
         }
         World.ProcessDestroys();
         for (int i = 0; i < shapeIds.Length && i < spawner.ShapeContainers.Length; i++)

@@ -1,6 +1,7 @@
 using Quadrant.Engine;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.Modes;
 
 namespace Quadrant.Testing;
 

@@ -1,7 +1,7 @@
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Screens.Layouts;
+using Quadrant.Game.Screens.Statistics;
 
 namespace Quadrant.Testing;
 

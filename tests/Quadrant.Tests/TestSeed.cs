@@ -30,7 +30,7 @@ public static class TestSeed
         }
         catch (Exception e)
         {
-            throw new SeededFailure(seed, e);
+            throw new SeededFailureException(seed, e);
         }
     }
 }

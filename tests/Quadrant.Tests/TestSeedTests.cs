@@ -11,7 +11,7 @@ public class TestSeedTests
         Assert.Equal(expected, ran);
 
         var cause = new InvalidOperationException("the board lost a cell");
-        var failure = Assert.Throws<SeededFailure>(() => TestSeed.Run(5, _ => throw cause));
+        var failure = Assert.Throws<SeededFailureException>(() => TestSeed.Run(5, _ => throw cause));
         Assert.Equal(expected, failure.Seed);
         Assert.Same(cause, failure.InnerException);
         Assert.Contains($"{TestSeed.Variable}={expected}", failure.Message);

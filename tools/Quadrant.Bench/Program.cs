@@ -4,13 +4,40 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-bool releaseOnly = args.Contains("--release-only");
-if (!windowOnly && !releaseOnly)
+// --only startup|latency|idle|release|simulate runs one group of the window rows.
+int only = Array.IndexOf(args, "--only");
+string? group = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
+if (args.Contains("--release-only")) group = "release";
+if (args.Contains("--simulate-only")) group = "simulate";
+if (group != null)
 {
-    HeadlessBenchmarks.Run(table);
-    PlayBenchmarks.Run(table);
-    SimulationBenchmarks.Run(table);
+    switch (group)
+    {
+        case "startup": StartupBenchmarks.Run(table); break;
+        case "latency": LatencyBenchmark.Run(table); break;
+        case "idle": IdleCpuBenchmark.Run(table); break;
+        case "release": ReleaseBenchmarks.Run(table); break;
+        case "simulate": SimulationBenchmarks.Run(table); break;
+        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release or simulate (got '{group}')"); return 2;
+    }
 }
-if (!headlessOnly && !releaseOnly) WindowBenchmarks.Run(table);
-if (!headlessOnly) ReleaseBenchmarks.Run(table);
+else
+{
+    if (!windowOnly)
+    {
+        HeadlessBenchmarks.Run(table);
+        PlayBenchmarks.Run(table);
+        PlayFrameBenchmarks.Run(table);
+        SimulationBenchmarks.Run(table);
+    }
+    if (!headlessOnly)
+    {
+        StartupBenchmarks.Run(table);
+        WindowBenchmarks.Run(table);
+        LatencyBenchmark.Run(table);
+        IdleCpuBenchmark.Run(table);
+        ReleaseBenchmarks.Run(table);
+    }
+}
 table.Print(Console.Out);
+return 0;

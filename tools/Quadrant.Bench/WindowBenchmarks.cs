@@ -4,13 +4,11 @@ using System.Globalization;
 namespace Quadrant.Bench;
 
 /// <summary>
-/// The real window: seconds from process start to the first presented frame, beside the same figure
-/// for an empty MonoGame window in the same run; and the CPU time of a frame's update and draw at
-/// 1080 × 1920. Needs a display (the test script provides Xvfb).
+/// The real window: the CPU time of a frame's update and draw at 1080 × 1920 (the start-up rows are
+/// <see cref="StartupBenchmarks"/>'). Needs a display (the test script provides Xvfb).
 /// </summary>
 public static class WindowBenchmarks
 {
-    private const int Runs = 5;
     private const int TimedFrames = 600;
 
     public static void Run(ResultTable table)
@@ -21,12 +19,6 @@ public static class WindowBenchmarks
             table.Add("window figures", "skipped", exe == null ? "build src/Quadrant.Desktop first" : "needs a display (DISPLAY)");
             return;
         }
-        double empty = Median(exe, "first-frame-seconds", "--empty-window", "--report-first-frame");
-        double game = Median(exe, "first-frame-seconds", "--report-first-frame");
-        table.Add("window: empty MonoGame window, s to first frame", HeadlessBenchmarks.F(empty, "0.000"), "");
-        table.Add("window: Quadrant, s to first frame", HeadlessBenchmarks.F(game, "0.000"), $"≤ 1.3 × empty = {HeadlessBenchmarks.F(1.3 * empty, "0.000")}");
-        table.Add("window: Quadrant ÷ empty window, first frame", HeadlessBenchmarks.F(game / empty, "0.00"), "≤ 1.3");
-
         var frames = RunDesktop(exe, "--window", "1080x1920", "--report-frame-times", TimedFrames.ToString(CultureInfo.InvariantCulture));
         table.Add($"window ms of CPU per frame at 1080 × 1920, main menu (mean of {TimedFrames})", Figure(frames, "frame-ms-mean", "0.000"), "< 2 ms");
         table.Add("window ms of CPU per frame at 1080 × 1920, main menu (p99)", Figure(frames, "frame-ms-p99", "0.000"), "");
@@ -34,16 +26,6 @@ public static class WindowBenchmarks
 
     private static string Figure(Dictionary<string, double> figures, string key, string format) =>
         figures.TryGetValue(key, out double v) ? HeadlessBenchmarks.F(v, format) : "failed";
-
-    private static double Median(string exe, string key, params string[] args)
-    {
-        var times = new List<double>();
-        for (int i = 0; i < Runs; i++)
-            if (RunDesktop(exe, args).TryGetValue(key, out double t)) times.Add(t);
-        if (times.Count == 0) return double.NaN;
-        times.Sort();
-        return times[times.Count / 2];
-    }
 
     /// <summary>Runs the desktop program with a fresh data folder and no sound; returns its name=value lines.</summary>
     private static Dictionary<string, double> RunDesktop(string exe, params string[] args)

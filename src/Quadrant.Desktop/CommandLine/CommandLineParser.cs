@@ -8,16 +8,17 @@ public static class CommandLineParser
     public const string HelpText =
         """
         Usage: quadrant [options]
-               quadrant simulate [--mode MODE] [--games N] [--seed S]   (plays games automatically, no window)
+               quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N]   (plays games automatically, no window)
 
           --data-dir DIR         folder for the saved game and settings
                                  (default: $QUADRANT_DATA_DIR, else the user's data folder)
           --window WxH           window size for this run (default: the size the window
                                  had last time, else 540x960); F11 toggles full screen
-          --screenshot PATH      save a PNG of the window and quit
+          --screenshot PATH      save a PNG of the window and quit (into a folder that exists)
           --after-frames N       frame to take the screenshot at (default 30)
           --seed N               seed of the random numbers (for repeatable games)
           --lang NAME            play in this language instead of the system's, e.g. French
+                                 or fr (an unknown name lists the languages)
           --ads WHICH            rewarded-video services: both (default), network, placement, none
           --video-seconds N      length of a rewarded video (default 5)
           --no-analytics         write no analytics files
@@ -29,6 +30,8 @@ public static class CommandLineParser
                                  the board and the shape containers
           --score-trace PATH     test aid: after every drawn frame, append to PATH one line
                                  with the drawn frame's number and the score label's text
+          --pointer-log PATH     test aid: each frame, append to PATH the time, the pointer the
+                                 frame saw and where it drew the held shape (window pixels)
           --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
           --report-frame-times N after a warm-up, time N frames' update and draw on this
                                  thread, print frame-ms-mean=<ms> and frame-ms-p99=<ms>, then quit
@@ -164,6 +167,13 @@ public static class CommandLineParser
                     o = o with { ScoreTracePath = v };
                     break;
                 }
+                case "--pointer-log":
+                {
+                    string v = Value();
+                    if (error == null && v.Length == 0) error = "--pointer-log needs a file name";
+                    o = o with { PointerLogPath = v };
+                    break;
+                }
                 case "--after-frames":
                 {
                     string v = Value();
@@ -183,8 +193,10 @@ public static class CommandLineParser
                 case "--lang":
                 {
                     string v = Value().Trim();
-                    if (error == null && v.Length == 0) error = "--lang needs a language name";
-                    o = o with { Language = v };
+                    if (error != null) break;
+                    if (v.Length == 0) error = "--lang needs a language name";
+                    else if (LanguageOption.Resolve(v) is { } language) o = o with { Language = language };
+                    else error = $"--lang: no language '{v}'; the languages are {LanguageOption.Known()}";
                     break;
                 }
                 default:

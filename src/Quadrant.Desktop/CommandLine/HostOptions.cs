@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>Test aid: after every drawn frame, the score label's drawn text as a line appended here.</summary>
     public string? ScoreTracePath { get; init; }
 
+    /// <summary>Test aid: per frame, the pointer seen and where the held shape was drawn, as lines appended here.</summary>
+    public string? PointerLogPath { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>The system language name to report instead of the real one, for example "French".</summary>

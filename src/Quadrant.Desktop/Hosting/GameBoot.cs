@@ -19,17 +19,13 @@ public sealed class GameBoot
         Analytics = LocalAnalytics.Create(!options.NoAnalytics, dataFolder, log);
         booting = Task.Run(() =>
         {
-            // The pictures and sounds are made on the other cores while this one builds the scene; a
-            // picture the scene asks for before its turn is drawn at once (or waited for, if under way).
-            var sounds = Task.Run(Quadrant.Game.Content.Audio.SoundCatalog.MakeAll);
-            var pictures = Task.Run(Quadrant.Game.Content.Art.ArtCatalog.DrawAll);
+            // The pictures and sounds come from the content cache in the data folder, or are made on
+            // the other cores while this one builds the scene (and written there for the next start).
+            var content = Task.Run(() => ContentCache.LoadOrBuild(dataFolder, log));
             var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
             QuadrantGame.Boot(world, options.Game with { DataFolder = dataFolder });
             startup.Mark("scene built");
-            pictures.Wait();
-            startup.Mark("pictures drawn");
-            sounds.Wait();
-            startup.Mark("sounds made");
+            startup.Mark(content.Result ? "pictures and sounds read from the content cache" : "pictures and sounds made and cached");
             return world;
         });
     }

@@ -7,9 +7,10 @@ namespace Quadrant.Desktop.Input;
 /// <summary>
 /// Passes the window's key events to the game as they arrive, so even a tap shorter than a frame counts.
 /// A game key held by two keyboard keys (both Shifts) is released when the last of them goes up;
-/// auto-repeat does not press it again.
+/// auto-repeat does not press it again. The host also hands it the key events it takes from the
+/// queue itself at the start of an update (<see cref="SdlKeys"/>).
 /// </summary>
-public sealed class KeyboardForwarder
+public sealed class KeyboardForwarder : IKeyHandler
 {
     private readonly InputState input;
     private readonly bool[] sourceHeld = new bool[KeyMap.Entries.Length];
@@ -22,7 +23,7 @@ public sealed class KeyboardForwarder
         window.KeyUp += (_, e) => OnKey(e.Key, false);
     }
 
-    private void OnKey(Keys key, bool down)
+    public void OnKey(Keys key, bool down)
     {
         var entries = KeyMap.Entries;
         for (int i = 0; i < entries.Length; i++)

@@ -4,7 +4,7 @@ using Quadrant.Engine;
 namespace Quadrant.Desktop.Input;
 
 /// <summary>
-/// The left mouse button is the game's pointer. The mouse is polled once per frame, and changes are
+/// The left mouse button is the game's pointer. The mouse is polled once per frame, freshly at the start of the update, and changes are
 /// queued in the order they make sense: a press, then moves while held, then the release. A press and
 /// release that both fall between two polls cannot be seen.
 /// </summary>
@@ -13,13 +13,25 @@ public sealed class MousePointer
     private bool pointerDown;
     private System.Numerics.Vector2 pointerAt;
 
+    /// <summary>Where the pointer was at the last poll, in window pixels (whether held or not).</summary>
+    public System.Numerics.Vector2 LastSeen { get; private set; }
+
+    private static readonly bool Fresh = SdlMouse.Available && FreshInput.Enabled;
+
+    private static (int X, int Y, bool Down) Read()
+    {
+        if (Fresh) return SdlMouse.Fresh();
+        var m = Mouse.GetState();
+        return (m.X, m.Y, m.LeftButton == ButtonState.Pressed);
+    }
+
     /// <param name="pixelScale">Window pixels per mouse unit (above 1 on high-density screens).</param>
     /// <param name="width">Window width in pixels; a press outside the window is not the game's.</param>
     public void Poll(InputState input, float pixelScale, int width, int height, bool windowActive)
     {
-        var m = Mouse.GetState();
-        var p = new System.Numerics.Vector2(m.X * pixelScale, m.Y * pixelScale);
-        bool down = m.LeftButton == ButtonState.Pressed;
+        var (x, y, down) = Read();
+        var p = new System.Numerics.Vector2(x * pixelScale, y * pixelScale);
+        LastSeen = p;
         if (!pointerDown)
         {
             bool inside = p.X >= 0 && p.Y >= 0 && p.X < width && p.Y < height;

@@ -5,41 +5,108 @@ using Quadrant.Engine.UI;
 namespace Quadrant.Desktop.Rendering;
 
 /// <summary>
-/// The regular and bold text faces, each followed by the CJK fallback fonts for glyphs it lacks.
-/// Glyphs are rasterised on demand at the pixel size they are drawn at.
+/// The regular and bold text faces. The CJK fallback font (several megabytes, for Japanese and Korean
+/// only) is not read at start: the first text that needs it asks for it, a worker reads it, and the
+/// frame thread then swaps in faces that fall back to it (<see cref="TakeLoaded"/>); until then such
+/// text draws without those glyphs for a frame or two. Glyphs are rasterised on demand at the pixel
+/// size they are drawn at.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    private readonly FontSystem? regular;
-    private readonly FontSystem? bold;
+    private readonly ILog log;
+    private readonly FontFiles files;
+    private readonly byte[]? regularBytes;
+    private readonly byte[]? boldBytes;
+    private FontSystem? regular;
+    private FontSystem? bold;
+    private Task<List<byte[]>>? cjkLoading;
 
     public FontSet(FontFiles files, ILog log)
     {
+        this.log = log;
+        this.files = files;
         if (files.Regular == null)
         {
             log.Error("no font found (looked for DejaVu Sans through fontconfig); text will not be shown");
             return;
         }
-        var cjk = new List<byte[]>();
-        foreach (var path in files.Cjk)
-        {
-            try { cjk.Add(FontCollection.FirstFont(File.ReadAllBytes(path))); }
-            catch (Exception e) when (e is IOException or InvalidDataException or OverflowException or ArgumentOutOfRangeException)
-            {
-                log.Warning($"could not read font {path}: {e.Message}");
-            }
-        }
-        HasCjk = cjk.Count > 0;
-        regular = Build(File.ReadAllBytes(files.Regular), cjk);
-        bold = files.Bold != null ? Build(File.ReadAllBytes(files.Bold), cjk) : regular;
-        log.Debug($"fonts: {files.Regular}, {files.Bold ?? "(no bold)"}, CJK: {(HasCjk ? string.Join(", ", files.Cjk) : "none")}");
+        regularBytes = File.ReadAllBytes(files.Regular);
+        boldBytes = files.Bold != null ? File.ReadAllBytes(files.Bold) : null;
+        Build([]);
+        log.Debug($"fonts: {files.Regular}, {files.Bold ?? "(no bold)"}, CJK (read when first needed): {(HasCjk ? string.Join(", ", files.Cjk) : "none")}");
     }
 
-    public bool HasCjk { get; }
+    /// <summary>A font for Japanese and Korean is on this machine (it may not be read yet).</summary>
+    public bool HasCjk => files.Cjk.Count > 0 && regularBytes != null;
+
+    /// <summary>The CJK font has been read and the faces fall back to it.</summary>
+    public bool CjkLoaded { get; private set; }
+
+    /// <summary>Goes up each time the faces are replaced; text laid out with older faces must be laid out again.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>The face at a whole pixel size, or null when no font was found.</summary>
     public SpriteFontBase? Get(FontStyle style, int pixelSize) =>
         (style == FontStyle.Bold ? bold : regular)?.GetFont(pixelSize);
+
+    /// <summary>Starts reading the CJK font, once, when this text has a character only it can draw.</summary>
+    public void RequestFor(string text)
+    {
+        if (cjkLoading != null || !HasCjk || !NeedsCjk(text)) return;
+        log.Debug("fonts: a text needs the CJK font; reading it");
+        cjkLoading = Task.Run(ReadCjk);
+    }
+
+    /// <summary>Waits for the CJK font when it is being read (for a frame that must not come out without it). True when the faces changed.</summary>
+    public bool WaitForCjk()
+    {
+        if (cjkLoading == null || CjkLoaded) return false;
+        cjkLoading.Wait();
+        return TakeLoaded();
+    }
+
+    /// <summary>On the frame thread: swaps in the faces with the CJK fallback once it has been read. True when they changed.</summary>
+    public bool TakeLoaded()
+    {
+        if (CjkLoaded || cjkLoading is not { IsCompleted: true } done) return false;
+        CjkLoaded = true;
+        var old = (regular, bold);
+        Build(done.Result);
+        Dispose(old.regular, old.bold);
+        Generation++;
+        return true;
+    }
+
+    public static bool NeedsCjk(string text)
+    {
+        foreach (char c in text)
+        {
+            if (c < 0x1100) continue;
+            if (c <= 0x11FF || (c >= 0x2E80 && c < 0xA000) || (c >= 0xAC00 && c < 0xD7B0) || (c >= 0xF900 && c < 0xFB00) || (c >= 0xFF00 && c < 0xFFF0))
+                return true;
+        }
+        return false;
+    }
+
+    private List<byte[]> ReadCjk()
+    {
+        var cjk = new List<byte[]>();
+        foreach (var path in files.Cjk)
+        {
+            try { cjk.Add(FontCollection.FirstFont(File.ReadAllBytes(path))); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OverflowException or ArgumentOutOfRangeException)
+            {
+                log.Warning($"could not read font {path}: {e.Message}");
+            }
+        }
+        return cjk;
+    }
+
+    private void Build(List<byte[]> fallbacks)
+    {
+        regular = Build(regularBytes!, fallbacks);
+        bold = boldBytes != null ? Build(boldBytes, fallbacks) : regular;
+    }
 
     private static FontSystem Build(byte[] main, List<byte[]> fallbacks)
     {
@@ -49,9 +116,11 @@ public sealed class FontSet : IDisposable
         return system;
     }
 
-    public void Dispose()
+    private static void Dispose(FontSystem? r, FontSystem? b)
     {
-        regular?.Dispose();
-        if (!ReferenceEquals(bold, regular)) bold?.Dispose();
+        r?.Dispose();
+        if (!ReferenceEquals(b, r)) b?.Dispose();
     }
+
+    public void Dispose() => Dispose(regular, bold);
 }

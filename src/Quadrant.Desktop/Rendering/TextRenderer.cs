@@ -21,6 +21,7 @@ public sealed class TextRenderer(FontSet fonts)
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = [];
     private readonly FontMeasure measure = new();
     private readonly StringBuilder scratch = new();
+    private int fontGeneration;
 
     public void Draw(SpriteBatch batch, Text text, CameraView camera, float alpha)
     {
@@ -69,6 +70,12 @@ public sealed class TextRenderer(FontSet fonts)
 
     private TextLayout LayoutFor(Text text, int size, ScreenRect rect)
     {
+        if (fonts.Generation != fontGeneration)
+        {
+            // New faces (the CJK font arrived): every layout measured with the old ones is stale.
+            fontGeneration = fonts.Generation;
+            layouts.Clear();
+        }
         if (!layouts.TryGetValue(text, out var layout))
         {
             layout = new TextLayout();
@@ -78,6 +85,7 @@ public sealed class TextRenderer(FontSet fonts)
         {
             return layout;
         }
+        fonts.RequestFor(text.Value);
         layout.Value = text.Value;
         layout.RequestedSize = size;
         layout.Style = text.Style;

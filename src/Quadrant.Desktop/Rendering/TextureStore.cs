@@ -3,7 +3,10 @@ using Quadrant.Engine;
 
 namespace Quadrant.Desktop.Rendering;
 
-/// <summary>Makes a texture for each sprite the first time it is drawn and keeps it on the sprite.</summary>
+/// <summary>
+/// Makes a texture for each sprite the first time it is drawn and keeps it on the sprite. The window has
+/// one graphics device for its whole life, so once uploaded the sprite's pixel copy is let go.
+/// </summary>
 public sealed class TextureStore : IDisposable
 {
     private readonly GraphicsDevice device;
@@ -23,8 +26,10 @@ public sealed class TextureStore : IDisposable
     {
         if (sprite.RendererCache is Texture2D t && !t.IsDisposed && t.GraphicsDevice == device) return t;
         t = new Texture2D(device, sprite.Width, sprite.Height, false, SurfaceFormat.Color) { Name = sprite.Name };
+        if (!sprite.HasPixels) throw new InvalidOperationException($"{sprite} was uploaded to another graphics device and its pixels let go");
         t.SetData(sprite.Pixels);
         sprite.RendererCache = t;
+        sprite.ReleasePixels();
         made.Add(t);
         return t;
     }

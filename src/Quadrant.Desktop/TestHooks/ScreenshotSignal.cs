@@ -36,6 +36,9 @@ public sealed class ScreenshotSignal : IDisposable
 
     public string Path { get; }
 
+    /// <summary>A signal arrived and its picture is not taken yet (the next frame must be drawn).</summary>
+    public bool Pending => requested;
+
     /// <summary>True once for each signal that arrived since the last call.</summary>
     public bool TakeRequest()
     {

@@ -10,7 +10,7 @@ namespace Quadrant.Desktop.Windowing;
 /// window's size and place from before. The key only asks; the switch happens in the next update, outside
 /// the window system's event handling, and holding the key down switches once.
 /// </summary>
-public sealed class FullScreenToggle
+public sealed class FullScreenToggle : Quadrant.Desktop.Input.IKeyHandler
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly GameWindow window;
@@ -23,16 +23,16 @@ public sealed class FullScreenToggle
     {
         this.graphics = graphics;
         this.window = window;
-        window.KeyDown += (_, e) =>
-        {
-            if (e.Key != Keys.F11 || keyHeld) return;
-            keyHeld = true;
-            requested = true;
-        };
-        window.KeyUp += (_, e) =>
-        {
-            if (e.Key == Keys.F11) keyHeld = false;
-        };
+        window.KeyDown += (_, e) => OnKey(e.Key, true);
+        window.KeyUp += (_, e) => OnKey(e.Key, false);
+    }
+
+    /// <summary>F11 asks for the switch once per press (also for keys the host read itself).</summary>
+    public void OnKey(Keys key, bool down)
+    {
+        if (key != Keys.F11) return;
+        if (down && !keyHeld) requested = true;
+        keyHeld = down;
     }
 
     public bool IsFullScreen => graphics.IsFullScreen;

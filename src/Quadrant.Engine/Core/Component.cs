@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quadrant.Engine;
 
 /// <summary>
@@ -19,7 +21,10 @@ namespace Quadrant.Engine;
 /// </list>
 /// Routines started on a component stop when its object becomes inactive; delayed calls keep running
 /// until the component is destroyed.
+/// Delayed calls find their method by name, so a trimmed or ahead-of-time build keeps every method of
+/// every component (the attribute passes to all derived classes).
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool enabled = true;
@@ -66,6 +71,9 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     // Delayed calls and routines, run by the world's scheduler in the order they were scheduled.
+    /// <summary>The delegates the scheduler made for this component's delayed calls, by method name.</summary>
+    internal Dictionary<string, Action>? InvokeTargets;
+
     public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay);
     public void InvokeRepeating(string methodName, float delay, float rate) => World.Scheduler.InvokeRepeating(this, methodName, delay, rate);
     public void CancelInvoke(string methodName) => World.Scheduler.CancelInvoke(this, methodName);

@@ -10,7 +10,7 @@ namespace Quadrant.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private static readonly Dictionary<Type, bool> HasUpdate = [];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HasUpdate = new();
 
     private readonly World world;
     private readonly List<Component> startQueue = [];
@@ -19,7 +19,13 @@ internal sealed class Lifecycle
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<SceneObject> buildList = [];
     private readonly List<CanvasScaler> scalers = [];
+    private readonly List<(SceneObject Child, SceneObject Parent)> moveQueue = [];
     private int buildDepth;
+
+    // Lists lent to the walks over a subtree, so that showing, hiding and destroying allocate nothing
+    // once warm; a stack because a callback of one walk may start another.
+    private readonly Stack<List<SceneObject>> spareObjectLists = new();
+    private readonly Stack<List<Component>> spareComponentLists = new();
 
     internal Lifecycle(World world) => this.world = world;
 
@@ -119,11 +125,12 @@ internal sealed class Lifecycle
     {
         if (buildDepth > 0) return;
         using var _ = world.Enter();
-        var list = new List<SceneObject>();
+        var list = RentObjects();
         CollectSubtree(root, list, nowActive);
         foreach (var o in list)
         {
-            foreach (var c in o.Components.ToArray())
+            var components = SnapshotComponents(o);
+            foreach (var c in components)
             {
                 if (c.Destroyed) continue;
                 if (nowActive)
@@ -134,7 +141,9 @@ internal sealed class Lifecycle
                 }
                 else if (c.EnabledCalled) Disable(c);
             }
+            Return(components);
         }
+        Return(list);
     }
 
     // ---- Component states ----------------------------------------------------------------------------
@@ -174,24 +183,47 @@ internal sealed class Lifecycle
 
     private static bool NeedsUpdate(Component c)
     {
+        // Read without a lock: every show of an object asks, and worlds on other threads ask too.
         var type = c.GetType();
-        lock (HasUpdate)
-        {
-            if (!HasUpdate.TryGetValue(type, out bool has))
-            {
-                var m = type.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-                has = m != null && m.DeclaringType != typeof(Component);
-                HasUpdate[type] = has;
-            }
-            return has;
-        }
+        if (HasUpdate.TryGetValue(type, out bool has)) return has;
+        var m = type.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        has = m != null && m.DeclaringType != typeof(Component);
+        HasUpdate.TryAdd(type, has);
+        return has;
     }
 
     internal static void CollectSubtree(SceneObject o, List<SceneObject> into, bool onlyActiveSelf)
     {
         into.Add(o);
-        foreach (var c in o.Children)
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
             if (!c.IsDestroyed && (!onlyActiveSelf || c.ActiveSelf)) CollectSubtree(c, into, onlyActiveSelf);
+        }
+    }
+
+    private List<SceneObject> RentObjects() => spareObjectLists.Count > 0 ? spareObjectLists.Pop() : new List<SceneObject>();
+
+    private void Return(List<SceneObject> list)
+    {
+        list.Clear();
+        spareObjectLists.Push(list);
+    }
+
+    /// <summary>A copy of the object's components, so that callbacks may add or remove components meanwhile.</summary>
+    private List<Component> SnapshotComponents(SceneObject o)
+    {
+        var list = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) list.Add(components[i]);
+        return list;
+    }
+
+    private void Return(List<Component> list)
+    {
+        list.Clear();
+        spareComponentLists.Push(list);
     }
 
     // ---- Destruction ----------------------------------------------------------------------------------
@@ -210,15 +242,31 @@ internal sealed class Lifecycle
         componentDestroyQueue.Add(c);
     }
 
+    internal void SetParentAtEndOfFrame(SceneObject o, SceneObject parent) => moveQueue.Add((o, parent));
+
+    internal bool IsMovePending(SceneObject o)
+    {
+        for (int i = 0; i < moveQueue.Count; i++)
+            if (ReferenceEquals(moveQueue[i].Child, o)) return true;
+        return false;
+    }
+
     internal void ProcessDestroys()
     {
-        if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
+        if (moveQueue.Count == 0 && destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
         using var _ = world.Enter();
+        for (int i = 0; i < moveQueue.Count; i++)
+        {
+            var (child, parent) = moveQueue[i];
+            if (!child.IsDestroyed && !child.DestroyRequested && !parent.IsDestroyed) child.SetParent(parent, false);
+        }
+        moveQueue.Clear();
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
             if (componentDestroyQueue.Count > 0)
             {
-                var comps = componentDestroyQueue.ToArray();
+                var comps = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+                comps.AddRange(componentDestroyQueue);
                 componentDestroyQueue.Clear();
                 foreach (var c in comps)
                 {
@@ -228,31 +276,43 @@ internal sealed class Lifecycle
                     c.Destroyed = true;
                     c.SceneObject.RemoveComponentEntry(c);
                 }
+                Return(comps);
             }
             if (destroyQueue.Count > 0)
             {
-                var objs = destroyQueue.ToArray();
+                var objs = RentObjects();
+                objs.AddRange(destroyQueue);
                 destroyQueue.Clear();
                 foreach (var o in objs)
                 {
                     if (o.IsDestroyed) continue;
-                    var subtree = new List<SceneObject>();
+                    var subtree = RentObjects();
                     CollectSubtree(o, subtree, false);
                     foreach (var s in subtree)
-                        foreach (var c in s.Components.ToArray())
+                    {
+                        var components = SnapshotComponents(s);
+                        foreach (var c in components)
                             if (c.EnabledCalled) Disable(c);
+                        Return(components);
+                    }
                     foreach (var s in subtree)
-                        foreach (var c in s.Components.ToArray())
+                    {
+                        var components = SnapshotComponents(s);
+                        foreach (var c in components)
                         {
                             if (c.Destroyed) continue;
                             if (c.Created) c.OnDestroyed();
                             c.Destroyed = true;
                         }
+                        Return(components);
+                    }
                     foreach (var s in subtree) s.IsDestroyed = true;
                     if (o.Parent != null) o.Parent.RemoveChildEntry(o);
                     else world.RemoveRoot(o);
                     o.DetachFromParentForDestroy();
+                    Return(subtree);
                 }
+                Return(objs);
             }
         }
     }

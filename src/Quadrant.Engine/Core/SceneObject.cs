@@ -34,6 +34,9 @@ public sealed class SceneObject
     /// <summary>Destroy has been asked for; the object stays in the scene until the end of the frame.</summary>
     public bool IsDestroyPending => DestroyRequested && !IsDestroyed;
 
+    /// <summary>The object leaves its parent at the end of the frame: destroyed, or moved elsewhere then.</summary>
+    public bool IsLeavingAtEndOfFrame => IsDestroyPending || World.IsMovePending(this);
+
     public Vector3 LocalScale { get; set; } = Vector3.One;
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);

@@ -65,6 +65,16 @@ public sealed class Scheduler
 
     private static Action Resolve(Component owner, string methodName)
     {
+        // The owner keeps the delegates made for it, so that calling the same method again allocates nothing.
+        owner.InvokeTargets ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (owner.InvokeTargets.TryGetValue(methodName, out var known)) return known;
+        var made = MakeDelegate(owner, methodName);
+        owner.InvokeTargets[methodName] = made;
+        return made;
+    }
+
+    private static Action MakeDelegate(Component owner, string methodName)
+    {
         var type = owner.GetType();
         MethodInfo? method;
         lock (Methods)

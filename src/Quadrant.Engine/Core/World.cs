@@ -25,6 +25,11 @@ public sealed class World
     private readonly List<SceneObject> roots = [];
     private readonly Dictionary<Type, object> classWide = [];
     private readonly UiRaycaster raycaster = new();
+    private readonly object[] gameServices;
+    private readonly Dictionary<Type, object> fallbackServices = [];
+
+    /// <summary>Whether animations that only decorate end at once (see <see cref="WorldServices.InstantDecoration"/>).</summary>
+    public bool InstantDecoration { get; }
 
     public World(WorldServices services)
     {
@@ -35,13 +40,12 @@ public sealed class World
         Physics = new Physics2D();
         Camera = new CameraView { ScreenWidth = services.ScreenWidth, ScreenHeight = services.ScreenHeight };
         Preferences = services.Preferences;
+        InstantDecoration = services.InstantDecoration;
         Platform = services.Platform;
         Log = services.Log;
         SaveProblems = services.SaveProblems;
         Audio = services.Audio ?? new SilentAudioBackend();
-        var fallback = new LogAnalytics(Log);
-        AppEvents = services.AppEvents ?? fallback;
-        DesignEvents = services.DesignEvents ?? fallback;
+        gameServices = [.. services.GameServices];
         Random = new RandomSource(services.RandomSeed);
         Resources = new ResourceLibrary();
         Lifecycle = new Lifecycle(this);
@@ -81,8 +85,6 @@ public sealed class World
     public ILog Log { get; }
     public SaveProblems SaveProblems { get; }
     public IAudioBackend Audio { get; }
-    public IAppEventAnalytics AppEvents { get; }
-    public IDesignEventAnalytics DesignEvents { get; }
     public RandomSource Random { get; }
     public ResourceLibrary Resources { get; }
 
@@ -98,6 +100,20 @@ public sealed class World
         var made = new T();
         classWide[typeof(T)] = made;
         return made;
+    }
+
+    /// <summary>
+    /// The game's service of type T that the host supplied (the first that is one); without one, the
+    /// one <paramref name="fallback"/> makes, made once for this world.
+    /// </summary>
+    public T Service<T>(Func<World, T> fallback) where T : class
+    {
+        for (int i = 0; i < gameServices.Length; i++)
+            if (gameServices[i] is T supplied) return supplied;
+        if (fallbackServices.TryGetValue(typeof(T), out var made)) return (T)made;
+        var value = fallback(this);
+        fallbackServices[typeof(T)] = value;
+        return value;
     }
 
     // ---- Frame ----------------------------------------------------------------------------
@@ -156,6 +172,15 @@ public sealed class World
 
     /// <summary>Asks for the component to be removed at the end of the current frame.</summary>
     public void Destroy(Component c) => Lifecycle.Destroy(c);
+
+    /// <summary>
+    /// Moves the object under <paramref name="parent"/> at the end of the current frame, where a destroy
+    /// would remove it: until then it stays where it is, as an object asked to be destroyed does.
+    /// </summary>
+    public void SetParentAtEndOfFrame(SceneObject o, SceneObject parent) => Lifecycle.SetParentAtEndOfFrame(o, parent);
+
+    /// <summary>Whether <paramref name="o"/> is to move to another parent at the end of this frame.</summary>
+    public bool IsMovePending(SceneObject o) => Lifecycle.IsMovePending(o);
 
     /// <summary>Applies the pending destroys now (the world does this at the end of every frame).</summary>
     public void ProcessDestroys() => Lifecycle.ProcessDestroys();

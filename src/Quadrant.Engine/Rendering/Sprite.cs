@@ -10,9 +10,15 @@ public sealed class Sprite(string name, int width, int height, byte[] pixels)
     public string Name { get; } = name;
     public int Width { get; } = width;
     public int Height { get; } = height;
-    public byte[] Pixels { get; } = pixels.Length == width * height * 4
+    public byte[] Pixels { get; private set; } = pixels.Length == width * height * 4
         ? pixels
         : throw new ArgumentException($"Sprite '{name}' needs {width * height * 4} bytes, got {pixels.Length}.");
+
+    /// <summary>False once a host that keeps the picture on the graphics card has let the pixels go.</summary>
+    public bool HasPixels => Pixels.Length > 0 || Width * Height == 0;
+
+    /// <summary>Lets the pixel copy go (the texture made from it stays); <see cref="Pixels"/> is empty from then on.</summary>
+    public void ReleasePixels() => Pixels = [];
 
     public (int Left, int Top, int Right, int Bottom) Border { get; init; }
     public float PixelsPerUnit { get; init; } = 1f;

@@ -21,6 +21,23 @@ public sealed class Tweener
 
     public int RunningCount => running.Count;
 
+    /// <summary>Seconds of game time until the first running tween ends; none when no tween runs.</summary>
+    public double? SecondsToFirstEnd
+    {
+        get
+        {
+            double? first = null;
+            for (int i = 0; i < running.Count; i++)
+            {
+                var t = running[i];
+                if (!t.Active || t.Target.IsDestroyed) continue;
+                double left = t.Delay + t.Duration - t.Elapsed;
+                if (first == null || left < first) first = left;
+            }
+            return first;
+        }
+    }
+
     public TweenHandle MoveLocal(SceneObject target, Vector3 to, float duration) => Start(TweenKind.MoveLocal, target, to, duration);
     public TweenHandle MoveWorld(SceneObject target, Vector3 to, float duration) => Start(TweenKind.MoveWorld, target, to, duration);
     public TweenHandle Scale(SceneObject target, Vector3 to, float duration) => Start(TweenKind.Scale, target, to, duration);

@@ -14,20 +14,36 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         public T? Instance;
     }
 
-    private static Slot CurrentSlot => World.Current.ClassWide<Slot>();
+    // The slot of the world this thread ran last: asking the world's table on every access costs a lookup.
+    [ThreadStatic] private static World? slotWorld;
+    [ThreadStatic] private static Slot? slot;
+
+    private static Slot CurrentSlot
+    {
+        get
+        {
+            var world = World.Current;
+            if (!ReferenceEquals(world, slotWorld) || slot == null)
+            {
+                slot = world.ClassWide<Slot>();
+                slotWorld = world;
+            }
+            return slot;
+        }
+    }
 
     public static T Instance
     {
         get
         {
-            var slot = CurrentSlot;
-            if (!slot.Instance.IsAlive()) slot.Instance = World.Current.FindObjectOfType<T>();
-            if (!slot.Instance.IsAlive())
+            var current = CurrentSlot;
+            if (!current.Instance.IsAlive()) current.Instance = World.Current.FindObjectOfType<T>();
+            if (!current.Instance.IsAlive())
             {
                 var holder = new SceneObject(World.Current, "Controller");
-                slot.Instance = holder.AddComponent<T>();
+                current.Instance = holder.AddComponent<T>();
             }
-            return slot.Instance!;
+            return current.Instance!;
         }
     }
 
@@ -36,17 +52,17 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     {
         get
         {
-            var slot = CurrentSlot;
-            if (!slot.Instance.IsAlive()) slot.Instance = World.Current.FindObjectOfType<T>();
-            return slot.Instance.IsAlive();
+            var current = CurrentSlot;
+            if (!current.Instance.IsAlive()) current.Instance = World.Current.FindObjectOfType<T>();
+            return current.Instance.IsAlive();
         }
     }
 
     /// <summary>Takes the slot, or removes this duplicate's whole object at the end of the frame.</summary>
     protected override void OnCreated()
     {
-        var slot = CurrentSlot;
-        if (!slot.Instance.IsAlive()) slot.Instance = (T)this;
-        else if (!ReferenceEquals(slot.Instance, this)) Destroy(SceneObject);
+        var current = CurrentSlot;
+        if (!current.Instance.IsAlive()) current.Instance = (T)this;
+        else if (!ReferenceEquals(current.Instance, this)) Destroy(SceneObject);
     }
 }

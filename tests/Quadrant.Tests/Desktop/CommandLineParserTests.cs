@@ -22,6 +22,9 @@ public sealed class CommandLineParserTests
     [InlineData("--window 1080x1920 --report-frame-times=300", "1080x1920 data= shot=@30 seed= lang= sized frame-times=300")]
     [InlineData("--help", "540x960 data= shot=@30 seed= lang= help")]
     [InlineData("--seed 1 --seed 2", "540x960 data= shot=@30 seed=2 lang=")]
+    [InlineData("--lang french", "540x960 data= shot=@30 seed= lang=French")]
+    [InlineData("--lang=sv", "540x960 data= shot=@30 seed= lang=Swedish")]
+    [InlineData("--lang Portuguese(Brazil)", "540x960 data= shot=@30 seed= lang=Portuguese")]
     public void Options_are_read(string line, string expected)
     {
         var result = CommandLineParser.Parse(Split(line));
@@ -44,6 +47,8 @@ public sealed class CommandLineParserTests
     [InlineData("--seed 1.5", "--seed expects")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--lang", "--lang needs a value")]
+    [InlineData("--lang Klingon", "--lang: no language 'Klingon'; the languages are English, French, German, Italian, Japanese, Korean, Portuguese, Russian, Spanish, Swedish, Turkish")]
+    [InlineData("--lang xx", "--lang: no language 'xx'")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
     [InlineData("--screenshot=", "--screenshot needs a file name")]
     [InlineData("--screenshot-on-signal", "--screenshot-on-signal needs a value")]

@@ -29,7 +29,7 @@ public sealed class DesktopKillTests : IDisposable
         h.Frames(2);
         var points = new Dictionary<string, Vector2> { ["play"] = h.ScreenPointOf(h.Find("btn-play")!) };
         h.StartGame(mode);
-        points["mode"] = h.ScreenPointOf(h.Screen("SelectMode").FindDeep(Quadrant.Game.Screens.SelectMode.ButtonNameOf(mode)!)!);
+        points["mode"] = h.ScreenPointOf(h.Screen("SelectMode").FindDeep(Quadrant.Game.Screens.Modes.SelectMode.ButtonNameOf(mode)!)!);
         points["sound"] = h.ScreenPointOf(h.Find("SoundButton")!);
         points["music"] = h.ScreenPointOf(h.Find("MusicButton")!);
         return points;
@@ -59,14 +59,14 @@ public sealed class DesktopKillTests : IDisposable
     /// <summary>A click as SDL sees one: move, nudge (SDL misses bare warps), press, release.</summary>
     private static void Click(string window, Vector2 at)
     {
-        Xdotool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "mousemove_relative", "1", "0", "mousemove_relative", "--", "-1", "0");
+        Xdotool("mousemove", "--window", window, ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "mousemove_relative", "1", "0", "mousemove_relative", "--", "-1", "0");
         Thread.Sleep(80);
         Xdotool("mousedown", "1");
         Thread.Sleep(80);
         Xdotool("mouseup", "1");
     }
 
-    private Process StartGame(string data)
+    private static Process StartGame(string data)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "quadrant.dll"));
@@ -100,7 +100,7 @@ public sealed class DesktopKillTests : IDisposable
                 {
                     try
                     {
-                        string window = Xdotool("search", "--sync", "--pid", game.Id.ToString()).Split('\n')[0];
+                        string window = Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
                         Assert.False(string.IsNullOrEmpty(window), $"{where}: no window appeared");
                         Thread.Sleep(1500);
                         Click(window, points["play"]);

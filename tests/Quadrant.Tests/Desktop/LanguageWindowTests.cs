@@ -33,6 +33,7 @@ public sealed class LanguageWindowTests : IDisposable
     private bool[] LabelPixels(string language)
     {
         string shot = Path.Combine(folder, language + ".png");
+        Directory.CreateDirectory(folder);
         var run = DesktopProgram.Run(["--data-dir", Path.Combine(folder, language), "--lang", language,
             "--window", "540x960", "--screenshot", shot, "--after-frames", "60"]);
         Assert.True(run.ExitCode == 0, $"{language}: exit code {run.ExitCode}; errors:\n{run.Errors}");

@@ -12,6 +12,8 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_window_shows_the_game_at_its_size(string? window, int width, int height)
     {
         string shot = Path.Combine(folder, "shots", "frame.png");
+        // The game makes no folder for a picture.
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
         var args = new List<string> { "--data-dir", Path.Combine(folder, "data"), "--screenshot", shot, "--after-frames", "30" };
         if (window != null) args.AddRange(["--window", window]);
 

@@ -25,7 +25,7 @@ public class RewardedVideoTests
         },
     });
 
-    private static List<string> ShowEvents(GameHarness h) => h.Analytics.Names().Where(n => n.StartsWith("ShowRewarded_")).ToList();
+    private static List<string> ShowEvents(GameHarness h) => h.Analytics.Names().Where(n => n.StartsWith("ShowRewarded_", StringComparison.Ordinal)).ToList();
 
     [Theory]
     [InlineData(true, false, new[] { true, false }, "ShowRewarded_GG")]

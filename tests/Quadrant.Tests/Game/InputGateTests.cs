@@ -44,4 +44,26 @@ public class InputGateTests
         h.PointerDown(h.ScreenPointOf(shape.SceneObject));
         Assert.Same(shape, h.Game.currentShape);
     }
+
+    [Fact]
+    public void A_button_press_clicks_only_when_the_gate_grants_it_and_the_silent_ask_never_clicks()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame();
+        var click = h.Clip("click").Name;
+
+        double t = h.Time;
+        Assert.True(ButtonPress.Accept());
+        Assert.False(InputManager.isTouchAvailable);
+        Assert.False(ButtonPress.Accept());
+        Assert.False(ButtonPress.Granted());
+        Assert.Equal([click], h.SoundsSince(t));
+
+        h.Seconds(ButtonPress.GateSeconds + 2 * GameHarness.FrameTime);
+        Assert.True(InputManager.isTouchAvailable);
+        t = h.Time;
+        Assert.True(ButtonPress.Granted());
+        Assert.False(InputManager.isTouchAvailable);
+        Assert.Empty(h.SoundsSince(t));
+    }
 }

@@ -46,7 +46,10 @@ public class PlacementTests
             });
             Assert.Equal(1, h.Game.MoveCount);
             Assert.Equal([h.Clip("select").Name, h.Clip("place").Name], h.SoundsSince(released - 1));
-            Assert.True(shape.SceneObject.IsDestroyed);
+            // The placed shape has left the screen for the pool: out of its container, hidden, lowered.
+            Assert.Equal(0, h.Container(0).ChildCount);
+            Assert.False(shape.SceneObject.ActiveInHierarchy);
+            Assert.False(shape.SceneObject.Find(ShapeTemplate.ShadowName)!.ActiveSelf);
             Assert.Equal(0, h.Scores.Score);
             h.Seconds(0.1);
             Assert.Equal(20, h.Scores.Score);

@@ -112,7 +112,7 @@ public class ShapeSupplyTests
         Assert.Same(ShapeLists.Load(h.World, list), spawner.ActiveShapeBlockModule);
         Assert.Equal(keepFilledAlways, spawner.keepFilledAlways);
         var ids = spawner.ActiveShapeBlockModule!.ShapeBlocks.Select(e => e.BlockID).ToHashSet();
-        Assert.All(h.Offered().Split(','), id => Assert.Contains(int.Parse(id), ids));
+        Assert.All(h.Offered().Split(','), id => Assert.Contains(int.Parse(id, CultureInfo.InvariantCulture), ids));
     }
 
     [Theory]

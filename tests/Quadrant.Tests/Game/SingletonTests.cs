@@ -62,7 +62,7 @@ public class SingletonTests
         h.World.Destroy(old.SceneObject);
         h.Frames(1);
         var canvas = GameController.Instance.UICanvas;
-        h.World.Instantiate(Quadrant.Game.Screens.Templates.GamePlayTemplate.Template, canvas);
+        h.World.Instantiate(Quadrant.Game.Screens.Play.GamePlayLayout.Template, canvas);
         h.Frames(1);
         Assert.NotSame(old, GamePlay.Instance);
         Assert.True(GamePlay.Instance.IsAlive);

@@ -55,7 +55,7 @@ public sealed class ContinuedGameKillTests : IDisposable
                 int owed = MovesOwed(said, gamesEnded);
                 string key = PreferenceKeys.GameProgress(GameMode.CLASSIC);
                 int? stored = store.HasKey(key) && store.GetString(key).Length > 0
-                    ? int.Parse(XElement.Parse(store.GetString(key)).Element("MovesCount")!.Value)
+                    ? int.Parse(XElement.Parse(store.GetString(key)).Element("MovesCount")!.Value, CultureInfo.InvariantCulture)
                     : null;
                 if (owed > 0 && (stored == null || stored < owed))
                     lost.Add($"{where}: the player had settled {owed} moves, the store holds {(stored == null ? "no game" : stored + " moves")}");
@@ -74,8 +74,8 @@ public sealed class ContinuedGameKillTests : IDisposable
         string last = said[^1];
         if (last == "over") return 0;
         string start = said.FindLast(l => l.StartsWith("game ", StringComparison.Ordinal))!;
-        if (gamesEnded > int.Parse(start.Split(' ')[2])) return 0;
-        return int.Parse(last.Split(' ')[1]);
+        if (gamesEnded > int.Parse(start.Split(' ')[2], CultureInfo.InvariantCulture)) return 0;
+        return int.Parse(last.Split(' ')[1], CultureInfo.InvariantCulture);
     }
 
     private Process StartPlayer(int seed)
@@ -87,7 +87,7 @@ public sealed class ContinuedGameKillTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "exec", dll, "play", folder.Path, seed.ToString() }) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "exec", dll, "play", folder.Path, seed.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         return Process.Start(start) ?? throw new InvalidOperationException("the player did not start");
     }
 

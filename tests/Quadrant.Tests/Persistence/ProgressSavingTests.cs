@@ -49,8 +49,8 @@ public class ProgressSavingTests
             if (seen[0] == last) seen.RemoveAt(0);
             Assert.True(seen.Count == 1, $"move {move}: {seen.Count} different saved games were stored");
             var root = XElement.Parse(seen[0]!);
-            Assert.Equal(h.Game.MoveCount.ToString(), root.Element("MovesCount")!.Value);
-            Assert.Equal(h.Scores.Score.ToString(), root.Element("Score")!.Value);
+            Assert.Equal(h.Game.MoveCount.ToString(CultureInfo.InvariantCulture), root.Element("MovesCount")!.Value);
+            Assert.Equal(h.Scores.Score.ToString(CultureInfo.InvariantCulture), root.Element("Score")!.Value);
             Assert.Equal(h.Offered(), root.Element("ShapeInfo")!.Value);
             var rows = root.Element("BlockData")!.Elements("Row").Select(r => string.Concat(r.Value.Split(',').Select(id => id == "-1" ? "." : "X")));
             var board = h.BoardRows().Select(r => r.Replace('B', '.'));
@@ -112,6 +112,6 @@ public class ProgressSavingTests
         var root = XElement.Parse(h.SavedGame(GameMode.TIMED)!);
         Assert.Equal("1", root.Element("TotalFreeRescueDone")!.Value);
         // The 30 seconds the rescue gave, less what has run since.
-        Assert.InRange(int.Parse(root.Element("RemainingTime")!.Value), 27, 30);
+        Assert.InRange(int.Parse(root.Element("RemainingTime")!.Value, CultureInfo.InvariantCulture), 27, 30);
     }
 }

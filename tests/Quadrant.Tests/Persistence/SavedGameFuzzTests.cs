@@ -68,7 +68,7 @@ public partial class SavedGameFuzzTests
                 var modeSwapped = random.Next(3) == 0
                     ? Regex.Replace(text, "<ModeName>[A-Z]*</ModeName>", "<ModeName>" + Words[random.Next(Words.Length)] + "</ModeName>")
                     : text;
-                return ReplaceSomeNumbers(modeSwapped, random, () => random.Next(-50, 120).ToString());
+                return ReplaceSomeNumbers(modeSwapped, random, () => random.Next(-50, 120).ToString(CultureInfo.InvariantCulture));
             default:
                 how = "everything at once";
                 string worse = ReplaceSomeNumbers(text, random, () => Numbers[random.Next(Numbers.Length)]);

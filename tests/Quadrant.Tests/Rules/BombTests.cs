@@ -32,7 +32,7 @@ public class BombTests
             var bombs = Bombs(h);
             first ??= bombs.FirstOrDefault();
             shown[move] = bombs.Select(b => b.bombCounter).ToList();
-            Assert.All(bombs, b => Assert.Equal(b.bombCounter.ToString(), b.txtCounter!.Value));
+            Assert.All(bombs, b => Assert.Equal(b.bombCounter.ToString(CultureInfo.InvariantCulture), b.txtCounter!.Value));
             Assert.All(bombs, b => Assert.True(b.isFilled && b.txtCounter!.SceneObject.ActiveSelf));
         }
         Assert.Empty(shown[4]);

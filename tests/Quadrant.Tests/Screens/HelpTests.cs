@@ -264,7 +264,7 @@ public class HelpTests
         timer.AddSeconds(1);
         h.Seconds(1.05);
         float last = timer.imageProgress.FillAmount;
-        Assert.True(last > 0 && last < 0.01f, last.ToString());
+        Assert.True(last > 0 && last < 0.01f, last.ToString(CultureInfo.InvariantCulture));
         h.Seconds(0.5);
         Assert.Equal(last, timer.imageProgress.FillAmount);
 

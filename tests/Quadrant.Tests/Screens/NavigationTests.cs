@@ -102,7 +102,7 @@ public class NavigationTests
 
         Assert.Equal(GameMode.TIMED, GameController.gameMode);
         Assert.Single(GameController.Instance.UICanvas.Children, c => c.Name == "GamePlay");
-        Assert.Equal(["StartGame_TIMED"], h.Analytics.Names().Where(n => n.StartsWith("StartGame_")));
+        Assert.Equal(["StartGame_TIMED"], h.Analytics.Names().Where(n => n.StartsWith("StartGame_", StringComparison.Ordinal)));
     }
 
     [Fact]

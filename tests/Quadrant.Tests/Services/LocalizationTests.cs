@@ -4,7 +4,7 @@ using Quadrant.Engine.Platform;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Screens.Templates;
+using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Services.Localization;
 using Quadrant.Testing;
 
@@ -219,7 +219,7 @@ public class LocalizationTests
         h.Frames(1);
         var markers = new List<LocalizedText>();
         GameController.Instance.UICanvas.GetComponentsInChildren(markers, includeInactive: true);
-        var gameplay = h.World.Instantiate(GamePlayTemplate.Template);
+        var gameplay = h.World.Instantiate(GamePlayLayout.Template);
         gameplay.GetComponentsInChildren(markers, includeInactive: true);
         var used = markers.Select(m => m.txtTag).Where(t => t.Trim().Length > 0).Concat(TagsSetByCode).ToHashSet();
 

@@ -1,7 +1,7 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
-using Quadrant.Game.Screens.Templates;
+using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Services.Themes;
 using Quadrant.Testing;
 
@@ -133,7 +133,7 @@ public class ThemeTests
         }
 
         var canvas = GameController.Instance.UICanvas;
-        var gameplay = h.World.Instantiate(GamePlayTemplate.Template);
+        var gameplay = h.World.Instantiate(GamePlayLayout.Template);
         foreach (var root in new[] { canvas, gameplay })
         {
             var images = new List<UIImageColor>();

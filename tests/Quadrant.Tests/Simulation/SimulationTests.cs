@@ -25,6 +25,33 @@ public class SimulationTests
         Assert.NotEqual(first, Play(mode, 8, 2));
     }
 
+    /// <summary>
+    /// The run that jumps over idle frames and ends decoration at once plays exactly the games of the run
+    /// that steps every frame with every animation: the same moves at the same moments, the same scores.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.CLASSIC, 1, 4)]
+    [InlineData(GameMode.CLASSIC, 12, 3)]
+    [InlineData(GameMode.BLAST, 2, 3)]
+    [InlineData(GameMode.TIMED, 3, 2)]
+    public void Jumping_over_idle_frames_plays_the_games_of_the_fully_animated_run(GameMode mode, int seed, int games)
+    {
+        var fast = new AutoPlayer(seed);
+        var animated = new AutoPlayer(seed, animated: true);
+        for (int i = 0; i < games; i++) Assert.Equal(animated.PlayOne(mode), fast.PlayOne(mode));
+    }
+
+    [Fact]
+    public void Games_on_several_threads_are_the_games_of_one_thread_in_the_same_order()
+    {
+        var one = ParallelGames.Play(GameMode.CLASSIC, 8, 5, threads: 1);
+        var three = ParallelGames.Play(GameMode.CLASSIC, 8, 5, threads: 3);
+        Assert.Equal(one, three);
+        // Each game has a world and a seed of its own.
+        Assert.Equal(new AutoPlayer(ParallelGames.GameSeed(5, 6)).PlayOne(GameMode.CLASSIC), one[6]);
+        Assert.True(one.Distinct().Count() > 1);
+    }
+
     [Theory]
     // A row, a column, a box, and a row with a column crossing at the placed cell; one cell elsewhere stays.
     [InlineData(new[] { "XXXXXXX.", "", "", "", "", "X" }, 0, 7, 1, 63)]
@@ -108,6 +135,7 @@ public class SimulationTests
     [InlineData(new[] { "--games", "0" }, 2)]
     [InlineData(new[] { "--seed", "x" }, 2)]
     [InlineData(new[] { "--colour" }, 2)]
+    [InlineData(new[] { "--threads", "0" }, 2)]
     [InlineData(new[] { "--think-seconds", "-1" }, 2)]
     [InlineData(new[] { "--think-seconds", "soon" }, 2)]
     [InlineData(new[] { "--help" }, 0)]

@@ -149,6 +149,13 @@ public sealed class Block : Component
         tweens.Cancel(picture);
         // A second clearing (a cell in two breaking lines) starts the background's fade over as well.
         tweens.Cancel(SceneObject);
+        if (World.InstantDecoration)
+        {
+            background.Color = background.Color.WithAlpha(1f);
+            blockImage.Color = blockImage.Color.WithAlpha(0f);
+            OnShrinkDone();
+            return;
+        }
         tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(shrinkDone ??= OnShrinkDone);
         tweens.Alpha(background, 1f, 0.35f).SetDelay(0.3f);
         tweens.Alpha(blockImage, 0f, 0.3f);

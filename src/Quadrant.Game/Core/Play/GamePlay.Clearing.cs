@@ -45,6 +45,7 @@ public sealed partial class GamePlay
     /// <summary>Starts a clearing routine and keeps it until it has run out.</summary>
     private void StartClearing(System.Collections.IEnumerator clearing) => clearings.Add(StartRoutine(clearing));
 
+    // Kept as named: delayed calls find it by this name.
     public void CheckBoardStatus()
     {
         var placed = TakePlacedCells();
@@ -58,9 +59,9 @@ public sealed partial class GamePlay
         }
         ReturnPlacedCells(placed);
 
-        var breakingRows = new List<List<Block>>();
-        var breakingColumns = new List<List<Block>>();
-        var breakingBoxes = new List<List<Block>>();
+        var breakingRows = RentLines();
+        var breakingColumns = RentLines();
+        var breakingBoxes = RentLines();
         foreach (int row in placedRows)
             if (GetEntireRow(row) is { } line) breakingRows.Add(line);
         foreach (int column in placedColumns)
@@ -80,6 +81,9 @@ public sealed partial class GamePlay
             StartClearing(BreakAllCompletedLinesIncludingGrids(breakingRows, breakingColumns, breakingBoxes, p));
         else
         {
+            ReturnLines(breakingRows);
+            ReturnLines(breakingColumns);
+            ReturnLines(breakingBoxes);
             BlockShapeSpawner.Instance.FillShapeContainer();
             ScoreManager.Instance.AddScore(10 * p, true);
         }
@@ -90,9 +94,9 @@ public sealed partial class GamePlay
     public List<Block>? GetEntireRow(int rowID)
     {
         int columns = GameBoardGenerator.Instance.TotalColumns;
-        var line = new List<Block>(columns);
+        var line = RentLine();
         for (int c = 0; c < columns; c++)
-            if (!AddFilled(line, rowID, c)) return null;
+            if (!AddFilled(line, rowID, c)) return ReturnLine(line);
         return line;
     }
 
@@ -100,9 +104,9 @@ public sealed partial class GamePlay
     public List<Block>? GetEntireColumn(int columnID)
     {
         int rows = GameBoardGenerator.Instance.TotalRows;
-        var line = new List<Block>(rows);
+        var line = RentLine();
         for (int r = 0; r < rows; r++)
-            if (!AddFilled(line, r, columnID)) return null;
+            if (!AddFilled(line, r, columnID)) return ReturnLine(line);
         return line;
     }
 
@@ -110,10 +114,10 @@ public sealed partial class GamePlay
     public List<Block>? GetEntire3x3Grid(int rowID, int columnID)
     {
         int top = rowID <= 3 ? 0 : 4, left = columnID <= 3 ? 0 : 4;
-        var box = new List<Block>(16);
+        var box = RentLine();
         for (int r = top; r < top + 4; r++)
             for (int c = left; c < left + 4; c++)
-                if (!AddFilled(box, r, c)) return null;
+                if (!AddFilled(box, r, c)) return ReturnLine(box);
         return box;
     }
 
@@ -137,6 +141,13 @@ public sealed partial class GamePlay
             yield return LineGroupGap;
         }
         foreach (var box in breakingBoxes) StartRoutine(BreakThisLine(box));
+        // The lines themselves go back when their animation has run.
+        breakingRows.Clear();
+        breakingColumns.Clear();
+        breakingBoxes.Clear();
+        ReturnLines(breakingRows);
+        ReturnLines(breakingColumns);
+        ReturnLines(breakingBoxes);
         FinishClearing(n);
     }
 
@@ -160,12 +171,19 @@ public sealed partial class GamePlay
     /// <summary>Plays the clearing animation along the line, one cell every 0.02 s.</summary>
     public IEnumerator BreakThisLine(List<Block> breakingLine)
     {
+        if (World.InstantDecoration)
+        {
+            foreach (var cell in breakingLine) cell.PlayClearAnimation();
+            ReturnLine(breakingLine);
+            yield break;
+        }
         foreach (var cell in breakingLine)
         {
             cell.PlayClearAnimation();
             yield return CellGap;
         }
         yield return null;
+        ReturnLine(breakingLine);
     }
 
     /// <summary>Points for a move that breaks <paramref name="lines"/> lines with <paramref name="placedCells"/> cells.</summary>
@@ -196,6 +214,30 @@ public sealed partial class GamePlay
     {
         foreach (var line in lines)
             foreach (var cell in line) cell.ClearState();
+    }
+
+    // The lists of a board check, used again by later checks: a check and its clearing allocate none once warm.
+    private readonly Stack<List<Block>> spareLines = new();
+    private readonly Stack<List<List<Block>>> spareLineLists = new();
+
+    private List<Block> RentLine() => spareLines.Count > 0 ? spareLines.Pop() : new List<Block>(16);
+
+    /// <summary>Gives the list back for later checks; returns none, for a line that turned out incomplete.</summary>
+    private List<Block>? ReturnLine(List<Block> line)
+    {
+        line.Clear();
+        spareLines.Push(line);
+        return null;
+    }
+
+    private List<List<Block>> RentLines() => spareLineLists.Count > 0 ? spareLineLists.Pop() : new List<List<Block>>(8);
+
+    /// <summary>Gives back the group and every line still in it.</summary>
+    private void ReturnLines(List<List<Block>> lines)
+    {
+        foreach (var line in lines) ReturnLine(line);
+        lines.Clear();
+        spareLineLists.Push(lines);
     }
 
     private bool AddFilled(List<Block> into, int row, int column)

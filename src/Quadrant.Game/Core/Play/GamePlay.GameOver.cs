@@ -3,6 +3,7 @@ using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.GameEnd;
 
 namespace Quadrant.Game.Core.Play;
 

@@ -49,6 +49,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (HeldByPointer) Drop();
     }
 
+    /// <summary>The shape in the player's hand, if any (the window's latency log reads where it is drawn).</summary>
+    public SceneObject? HeldShape => currentShape?.SceneObject;
+
     private bool HeldByPointer => currentShape != null && !heldByKeyboard;
 
     /// <summary>
@@ -108,7 +111,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
             placedCells.Enqueue(placed);
             highlightingBlocks.Clear();
             hittingBlock = null;
-            Destroy(shape.SceneObject);
+            // Lowered and put back into the pool for a later refill; the shape leaves its container at once.
+            Lift(shape, false);
+            BlockShapeSpawner.Instance.RecycleShape(shape);
             currentShape = null;
             MoveCount++;
             Invoke(nameof(CheckBoardStatus), 0.1f);
@@ -218,7 +223,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
     /// <summary>Shows the shadow and draws the shape above everything while held; puts both back when let go.</summary>
     private void Lift(ShapeInfo shape, bool held)
     {
-        shape.SceneObject.Find(ShapeTemplate.ShadowName)?.SetActive(held);
+        if (!World.InstantDecoration) shape.SceneObject.Find(ShapeTemplate.ShadowName)?.SetActive(held);
         var canvas = shape.GetComponent<Canvas>();
         if (canvas == null) return;
         if (held)

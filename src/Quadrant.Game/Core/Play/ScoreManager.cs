@@ -37,9 +37,19 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         if (!doAnimate) return;
         var p = World.Camera.ScreenToWorld(World.Input.LastPointerPosition);
         scoreAnimator.WorldPosition = new Vector3(p.X, p.Y, 0);
-        txtAnimatedText.Value = "+" + scoreToAdd.ToString(CultureInfo.InvariantCulture);
+        txtAnimatedText.Value = PopupText(scoreToAdd);
         scoreAnimator.SetActive(true);
         scoreAnimator.GetComponent<ScorePopup>()?.Play();
+    }
+
+    // The "+N" texts made so far: a game scores the same few amounts again and again.
+    private readonly Dictionary<int, string> popupTexts = [];
+
+    private string PopupText(int points)
+    {
+        if (!popupTexts.TryGetValue(points, out var text))
+            popupTexts[points] = text = "+" + points.ToString(CultureInfo.InvariantCulture);
+        return text;
     }
 
     /// <summary>Counts the label up in ten frames, then hides the "+N" a second later.</summary>
@@ -55,7 +65,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
             yield break;
         }
         int step = (currentScore - lastScore) / 10;
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 9 && !World.InstantDecoration; i++)
         {
             lastScore += step;
             txtScore.Value = scoreText.Format(lastScore);

@@ -14,6 +14,12 @@ public sealed class ScorePopup : Component
         var o = SceneObject;
         var tweens = World.Tweens;
         tweens.Cancel(o);
+        if (World.InstantDecoration)
+        {
+            o.LocalScale = Vector3.One;
+            o.WorldPosition += new Vector3(0, Rise, 0);
+            return;
+        }
         o.LocalScale = new Vector3(0.6f);
         tweens.Scale(o, 1f, 0.25f).SetEase(Ease.OutBack);
         tweens.MoveWorld(o, o.WorldPosition + new Vector3(0, Rise, 0), 1f);

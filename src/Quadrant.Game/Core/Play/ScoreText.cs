@@ -23,6 +23,10 @@ public sealed class ScoreText
     {
         if (value == lastValue) return lastText;
         lastValue = value;
-        return lastText = string.Format(Groups, "{0:#,#.}", value);
+        // Formatted into the stack, not through a boxed argument: the one allocation is the text itself.
+        Span<char> text = stackalloc char[16];
+        return lastText = value.TryFormat(text, out int length, "#,#.", Groups)
+            ? new string(text[..length])
+            : value.ToString("#,#.", Groups);
     }
 }

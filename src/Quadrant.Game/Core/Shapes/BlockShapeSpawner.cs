@@ -45,6 +45,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         Invoke(nameof(FillShapeContainer), 0.5f);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void FillShapeContainer()
     {
         ReorderShapes();
@@ -115,12 +116,13 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
             World.Log.Warning($"no shape {shapeID} in the shape list in use");
             return;
         }
-        var shape = World.Instantiate(entry.shapeBlock, container);
+        var shape = ShapePool.Of(World).Take(entry.shapeBlock, container) ?? World.Instantiate(entry.shapeBlock, container);
         shape.LocalScale = new Vector3(RestingScale);
         shape.LocalPosition = SlideInFrom;
         World.Tweens.MoveLocal(shape, Vector3.Zero, SlideTime);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void createShapeBlockProbabilityList()
     {
         shapeBlockProbabilityPool = [];
@@ -144,6 +146,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     /// the board schedules the next check. A check that finds every container empty (the last shape was
     /// placed just after a refill) decides nothing either: the next board check refills and looks again.
     /// </summary>
+    // Kept as named: delayed calls find it by this name.
     public void CheckOnBoardShapeStatus()
     {
         var game = GamePlay.Instance;
@@ -169,12 +172,12 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         if (offered > 0 && unplaceable == offered) game.OnUnableToPlaceShape();
     }
 
-    /// <summary>The shape the container offers: its child, unless that was dropped and goes at the end of the frame.</summary>
+    /// <summary>The shape the container offers: its child, unless that was dropped and leaves at the end of the frame.</summary>
     public static SceneObject? OfferedShape(SceneObject container)
     {
         if (container.ChildCount == 0) return null;
         var shape = container.GetChild(0);
-        return shape.IsDestroyPending ? null : shape;
+        return shape.IsLeavingAtEndOfFrame ? null : shape;
     }
 
     /// <summary>
@@ -197,6 +200,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     private static bool IsNoRoom(SceneObject container) => container.GetComponent<Image>()?.Color == Color.Black;
 
     /// <summary>Puts the shapes of a restored game back into their containers.</summary>
+    // Kept as named: delayed calls find it by this name.
     public void SetupPreviousSessionShapes()
     {
         var saved = GameBoardGenerator.Instance.previousSessionData;
@@ -221,6 +225,14 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
             text.Append((shape?.ShapeID ?? -1).ToString(CultureInfo.InvariantCulture));
         }
         return text.ToString();
+    }
+
+    /// <summary>Takes a placed shape off the screen into the pool, where the next refill that offers it finds it.</summary>
+    public void RecycleShape(ShapeInfo shape)
+    {
+        var entry = FindEntry(shape.ShapeID);
+        if (entry == null) World.Destroy(shape.SceneObject);
+        else ShapePool.Of(World).Return(entry.shapeBlock, shape);
     }
 
     /// <summary>The first entry of the list in use with that identifier, or none.</summary>

@@ -2,6 +2,7 @@ using Quadrant.Engine;
 
 namespace Quadrant.Game.Core.Shapes;
 
+// Kept as named: callers use it.
 public static class Extentions
 {
     /// <summary>

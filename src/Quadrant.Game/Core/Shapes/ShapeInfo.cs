@@ -29,9 +29,30 @@ public sealed class ShapeInfo : Component
         startOffsetY = firstBlock.columnID;
     }
 
+    // The pictures the cells were built with, before any theme: a shape used again goes back to them.
+    private readonly List<(Image Image, Sprite? Sprite)> builtSprites = [];
+
     public void CreateBlockList()
     {
         ShapeBlocks = [];
+        builtSprites.Clear();
+        var (useTheme, themed) = ThemedSprite();
+        AddCells(SceneObject, useTheme, themed);
+    }
+
+    /// <summary>
+    /// For a shape taken from the pool into a container: the cells show the picture of the theme chosen
+    /// now, as a new shape's do when it lists its cells.
+    /// </summary>
+    public void ApplyTheme()
+    {
+        var (useTheme, themed) = ThemedSprite();
+        for (int i = 0; i < builtSprites.Count; i++) builtSprites[i].Image.Sprite = useTheme ? themed : builtSprites[i].Sprite;
+        if (firstBlock != null) blockImage = firstBlock.block.GetComponent<Image>()?.Sprite;
+    }
+
+    private (bool UseTheme, Sprite? Themed) ThemedSprite()
+    {
         string theme = Block.ChosenTheme(World);
         Sprite? themed = theme switch
         {
@@ -39,8 +60,7 @@ public sealed class ShapeInfo : Component
             "theme4" => GamePlay.Instance.theme4Sprite,
             _ => null,
         };
-        bool useTheme = theme is "theme3" or "theme4";
-        AddCells(SceneObject, useTheme, themed);
+        return (theme is "theme3" or "theme4", themed);
     }
 
     private void AddCells(SceneObject parent, bool useTheme, Sprite? themed)
@@ -50,7 +70,11 @@ public sealed class ShapeInfo : Component
         {
             var o = children[i];
             if (o.IsDestroyed || !o.ActiveSelf) continue;
-            if (useTheme && o.GetComponent<Image>() is { } image) image.Sprite = themed;
+            if (o.GetComponent<Image>() is { } image)
+            {
+                builtSprites.Add((image, image.Sprite));
+                if (useTheme) image.Sprite = themed;
+            }
             var parts = o.Name.Split('-');
             if (parts.Length == 3)
                 ShapeBlocks.Add(new ShapeBlock(o, Extentions.TryParseInt(parts[1], 0), Extentions.TryParseInt(parts[2], 0)));

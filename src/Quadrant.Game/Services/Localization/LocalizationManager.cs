@@ -26,6 +26,9 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         ("Turkish", "TR"),
     ];
 
+    /// <summary>The languages a system language name (or the command line) can choose: English name and code.</summary>
+    public static IReadOnlyList<(string Word, string Code)> SystemLanguages => SystemLanguageCodes;
+
     public XDocument? xDocLocalizedText;
     public XElement? xEleRoot;
     public string defaultLangCode = "en";

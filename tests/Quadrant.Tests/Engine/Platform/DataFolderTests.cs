@@ -30,6 +30,42 @@ public sealed class DataFolderTests
         Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(DataFolder.Resolve(commandLine, Env, usesAppData, Home, AppData)));
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("home/player", false)]
+    [InlineData("", true)]
+    public void Without_a_home_or_application_folder_there_is_a_clear_error_not_a_folder_beside_the_program(string home, bool usesAppData)
+    {
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, _ => null, usesAppData, home, usesAppData ? home : AppData));
+        Assert.Contains("give --data-dir DIR or set QUADRANT_DATA_DIR", e.Message);
+        // A folder given on the command line or in the environment needs no home.
+        Assert.Equal(Path.GetFullPath("d"), DataFolder.Resolve("d", _ => null, usesAppData, home, home));
+    }
+
+    [Theory]
+    [InlineData("/home/player", "/home/account", "/home/player")]
+    [InlineData(null, "/home/account", "/home/account")]
+    [InlineData("", "/home/account", "/home/account")]
+    [InlineData("relative", "/home/account", "/home/account")]
+    [InlineData(null, null, "")]
+    [InlineData(null, "relative", "")]
+    public void The_home_is_HOME_when_absolute_else_the_accounts_own(string? home, string? fromSystem, string expected) =>
+        Assert.Equal(expected, AccountHome.Choose(home, fromSystem));
+
+    [Fact]
+    public void Without_HOME_the_account_home_comes_from_the_system()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("getent", ["passwd", Environment.UserName])
+        { RedirectStandardOutput = true })!;
+        string entry = p.StandardOutput.ReadToEnd().Trim();
+        p.WaitForExit();
+        Assert.True(entry.Length > 0, "no password entry for the account running the tests");
+        string expected = entry.Split(':')[5];
+        Assert.Equal(expected, AccountHome.Find(_ => null));
+        Assert.Equal(Path.Combine(expected, ".local", "share", "quadrant"), DataFolder.Resolve(null, _ => null, false, AccountHome.Find(_ => null), ""));
+    }
+
     [Fact]
     public void A_relative_folder_on_the_command_line_is_made_absolute()
     {

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quadrant.Bench;
+
+/// <summary>The built desktop program, run as its own process for the figures that need a fresh one.</summary>
+public static class DesktopProgram
+{
+    public static string? Find()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Quadrant.slnx"))) dir = dir.Parent;
+        if (dir == null) return null;
+        foreach (var config in new[] { "Release", "Debug" })
+        {
+            string path = Path.Combine(dir.FullName, "src", "Quadrant.Desktop", "bin", config, "net10.0", "quadrant.dll");
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    /// <summary>Runs "simulate" with the arguments and returns the games/s of its classic row (NaN when it failed).</summary>
+    public static double SimulateGamesPerSecond(string exe, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(exe);
+        psi.ArgumentList.Add("simulate");
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        errors.Wait();
+        foreach (var line in output.Split('\n'))
+        {
+            if (!line.StartsWith("| CLASSIC", StringComparison.Ordinal)) continue;
+            var cells = line.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            if (double.TryParse(cells[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) return v;
+        }
+        return double.NaN;
+    }
+}
