@@ -50,6 +50,7 @@ public class InputGateTests
     {
         using var h = GameHarness.Start();
         h.NewGame();
+        using var entered = h.World.Enter();
         var click = h.Clip("click").Name;
 
         double t = h.Time;
