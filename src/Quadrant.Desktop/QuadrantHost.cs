@@ -121,6 +121,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (world == null || lifecycle == null) return;
+        // The game's class-wide state is the world's: it is entered for every step and draw of the window.
+        using var entered = world.Enter();
         frameTimes.Begin();
         pointerLog?.OnUpdateStart();
         if (freshKeys != null) SdlKeys.Take(freshKeys);
@@ -153,6 +155,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Backdrop);
         if (world != null && renderer != null)
         {
+            using var entered = world.Enter();
             if (framesDrawn == 0) startup.Mark("first draw begins");
             renderer.Draw(world);
             pointerLog?.OnDrawn(world, pointer.LastSeen);

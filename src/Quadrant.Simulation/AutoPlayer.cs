@@ -77,7 +77,7 @@ public sealed class AutoPlayer
 
     public GameResult PlayOne(GameMode mode)
     {
-        world.MakeCurrent();
+        using var _ = world.Enter();
         StartGame(mode);
         stops.Begin();
         double think = ThinkSeconds(mode);

@@ -33,11 +33,6 @@ public sealed class GameBoot
     /// <summary>The run's analytics files, or none with --no-analytics.</summary>
     public LocalAnalytics? Analytics { get; }
 
-    /// <summary>Waits for the boot (its failure surfaces here) and makes the world the calling thread's.</summary>
-    public World TakeOver()
-    {
-        var world = booting.GetAwaiter().GetResult();
-        world.MakeCurrent();
-        return world;
-    }
+    /// <summary>Waits for the boot (its failure surfaces here) and hands the world to the calling thread, which enters it to run it.</summary>
+    public World TakeOver() => booting.GetAwaiter().GetResult();
 }

@@ -4,8 +4,8 @@ namespace Quadrant.Engine.UI;
 
 /// <summary>
 /// Builds the plain widgets user interfaces are made of: nodes, images, labels and buttons. Positions and
-/// sizes are in canvas units, relative to the parent's centre, y up. It knows nothing of a game's sprites,
-/// themes or languages: a game's own builder adds those on top.
+/// sizes are in canvas units, relative to the parent's centre, y up. It knows nothing of a game's own pictures,
+/// colours or texts: a game's builder adds those on top.
 /// </summary>
 public static class Widgets
 {

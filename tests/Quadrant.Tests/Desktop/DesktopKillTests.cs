@@ -88,66 +88,68 @@ public sealed class DesktopKillTests : IDisposable
     {
         var points = ButtonPoints(mode);
         string data = Path.Combine(folder, "data");
-        int seed = Environment.TickCount;
-        var random = new Random(seed);
-        int restartsWithASavedGame = 0;
-
-        for (int round = 1; round <= 8; round++)
+        TestSeed.Run(9101, seed =>
         {
-            string where = $"round {round}, seed {seed}";
-            using (var game = StartGame(data))
-            {
-                try
-                {
-                    string window = Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-                    Assert.False(string.IsNullOrEmpty(window), $"{where}: no window appeared");
-                    Thread.Sleep(1500);
-                    Click(window, points["play"]);
-                    Thread.Sleep(700);
-                    Click(window, points["mode"]);
-                    Thread.Sleep(800);
+            var random = new Random(seed);
+            int restartsWithASavedGame = 0;
 
-                    // Going to the background saves the game; coming back and the switches change the store.
-                    bool hidden = false;
-                    for (int step = random.Next(2, 12); step > 0; step--)
+            for (int round = 1; round <= 8; round++)
+            {
+                string where = $"round {round}, seed {seed}";
+                using (var game = StartGame(data))
+                {
+                    try
                     {
-                        switch (random.Next(4))
+                        string window = Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+                        Assert.False(string.IsNullOrEmpty(window), $"{where}: no window appeared");
+                        Thread.Sleep(1500);
+                        Click(window, points["play"]);
+                        Thread.Sleep(700);
+                        Click(window, points["mode"]);
+                        Thread.Sleep(800);
+
+                        // Going to the background saves the game; coming back and the switches change the store.
+                        bool hidden = false;
+                        for (int step = random.Next(2, 12); step > 0; step--)
                         {
-                            case 0 when !hidden:
-                                Xdotool("windowunmap", window);
-                                hidden = true;
-                                break;
-                            case 1 when hidden:
-                                Xdotool("windowmap", "--sync", window);
-                                Xdotool("windowfocus", window);
-                                hidden = false;
-                                break;
-                            case 2:
-                                Click(window, points["sound"]);
-                                break;
-                            default:
-                                Click(window, points["music"]);
-                                break;
+                            switch (random.Next(4))
+                            {
+                                case 0 when !hidden:
+                                    Xdotool("windowunmap", window);
+                                    hidden = true;
+                                    break;
+                                case 1 when hidden:
+                                    Xdotool("windowmap", "--sync", window);
+                                    Xdotool("windowfocus", window);
+                                    hidden = false;
+                                    break;
+                                case 2:
+                                    Click(window, points["sound"]);
+                                    break;
+                                default:
+                                    Click(window, points["music"]);
+                                    break;
+                            }
+                            Thread.Sleep(random.Next(0, 150));
                         }
-                        Thread.Sleep(random.Next(0, 150));
+                    }
+                    finally
+                    {
+                        game.Kill();
+                        game.WaitForExit();
                     }
                 }
-                finally
-                {
-                    game.Kill();
-                    game.WaitForExit();
-                }
-            }
 
-            var log = new MemoryLog();
-            var store = new FilePreferences(data, log);
-            Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines.Select(l => l.Message))}");
-            Assert.DoesNotContain(Directory.GetFiles(data), f => Path.GetFileName(f).Contains(".damaged-"));
-            string saved = store.GetString("GameProgress" + mode.Name());
-            if (saved.Length == 0) continue;
-            restartsWithASavedGame++;
-            Assert.Equal(mode.Name(), XElement.Parse(saved).Element("ModeName")?.Value);
-        }
-        Assert.True(restartsWithASavedGame > 0, $"no round got as far as saving a game (seed {seed}): the window was not driven");
+                var log = new MemoryLog();
+                var store = new FilePreferences(data, log);
+                Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines.Select(l => l.Message))}");
+                Assert.DoesNotContain(Directory.GetFiles(data), f => Path.GetFileName(f).Contains(".damaged-"));
+                string saved = store.GetString("GameProgress" + mode.Name());
+                if (saved.Length == 0) continue;
+                restartsWithASavedGame++;
+                Assert.Equal(mode.Name(), XElement.Parse(saved).Element("ModeName")?.Value);
+            }
+            Assert.True(restartsWithASavedGame > 0, $"no round got as far as saving a game (seed {seed}): the window was not driven");
+        });
     }
 }

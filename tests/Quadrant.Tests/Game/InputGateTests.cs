@@ -10,6 +10,7 @@ public class InputGateTests
     public void A_granted_tap_closes_every_widget_and_the_board_for_a_quarter_second_that_refused_taps_do_not_prolong()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         var audio = AudioManager.Instance;
         int backs = 0;
@@ -49,6 +50,7 @@ public class InputGateTests
     {
         using var h = GameHarness.Start();
         h.NewGame();
+        using var entered = h.World.Enter();
         var click = h.Clip("click").Name;
 
         double t = h.Time;

@@ -11,6 +11,7 @@ public class ShapeSupplyTests
 {
     private static List<int> DrawTwelve(GameHarness h)
     {
+        using var entered = h.World.Enter();
         h.NewGame();
         h.SetShapes(-1, -1, -1);
         var spawner = h.Spawner;

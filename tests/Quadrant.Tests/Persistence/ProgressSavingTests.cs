@@ -32,6 +32,7 @@ public class ProgressSavingTests
     public void Every_move_is_written_once_when_it_has_played_out_and_the_ended_game_is_gone(GameMode mode)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(mode);
         Assert.Null(h.SavedGame(mode));
         var random = new Random(7);
@@ -97,6 +98,7 @@ public class ProgressSavingTests
     public void A_rescue_is_written_once_it_has_been_carried_out()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.TIMED);
         var (container, row, column) = h.FittingMoves()[0];
         Assert.True(h.PlaceShape(container, row, column));

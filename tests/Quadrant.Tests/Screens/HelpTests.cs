@@ -11,7 +11,7 @@ public class HelpTests
 {
     private static readonly string[] Popups = ["Help-Classic-Mode", "Help-TimeMode", "Help-Bomb-Mode", "Help-Advance-Mode"];
 
-    private static GameHarness NewPlayer(params string[] flagsAlreadySet)
+    internal static GameHarness NewPlayer(params string[] flagsAlreadySet)
     {
         var h = GameHarness.Start(new HarnessOptions { HelpSeen = false });
         foreach (var key in flagsAlreadySet) h.Preferences.SetInt(key, 1);
@@ -236,17 +236,6 @@ public class HelpTests
             case "board": Assert.True(toBoard < 1e-3f, $"{toBoard} from the board"); break;
             default: Assert.True(toShape > 0.1f && toBoard > 0.1f, $"{toShape} / {toBoard}"); break;
         }
-    }
-
-    [Fact]
-    public void The_hand_tutorial_allocates_nothing_per_frame()
-    {
-        using var h = NewPlayer("isHelpShown_CLASSIC");
-        h.NewGame(GameMode.CLASSIC);
-        h.Seconds(4);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Seconds(7);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-namespace Quadrant.Tests.Engine.Core;
+namespace Quadrant.Tests;
 
 /// <summary>
 /// Tests that count this thread's allocations run with no other test beside them: a collection caused
