@@ -1,5 +1,6 @@
 using Quadrant.Engine;
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Coach;
 using Quadrant.Game.Core.Play;
 
 namespace Quadrant.Game.Persistence;

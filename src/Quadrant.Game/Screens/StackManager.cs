@@ -32,6 +32,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject gameOverScreen = null!;
     public SceneObject quitConfirmGameScreen = null!;
     public SceneObject statisticsScreen = null!;
+    public SceneObject wentWrongScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -145,6 +146,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case "Paused": pauseSceen.Deactivate(); break;
             case "SelectLanguage": selectLanguageScreen.Deactivate(); break;
             case "Statistics": statisticsScreen.Deactivate(); break;
+            case "WentWrong": wentWrongScreen.Deactivate(); break;
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class MistakeFinder
     /// <summary>Shapes of the next deal the strong player must also place to have survived it.</summary>
     public const int NextDeal = 3;
 
+    /// <summary>How far back the finder looks (moves before the end): a game lost long before is not searched to its start.</summary>
+    public const int MaxLookBack = 60;
+
     private readonly StrongPlayer player;
     private readonly List<int> offer = new(CoachPosition.Containers);
     private readonly List<CoachShape?> shapes = new(CoachPosition.Containers);
@@ -23,7 +26,7 @@ public sealed class MistakeFinder
     public MistakeReport? Find(GameHistory history)
     {
         var positions = history.Positions;
-        for (int j = positions.Count - 1; j >= 0; j--)
+        for (int j = positions.Count - 1; j >= 0 && j >= positions.Count - 1 - MaxLookBack; j--)
         {
             if (positions[j].Move is not { } played) continue;
             if (!Survives(history, j)) continue;

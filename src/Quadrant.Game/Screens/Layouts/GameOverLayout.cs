@@ -29,6 +29,7 @@ public static class GameOverLayout
 
         ScreenWidgets.WideButton(window, "btn-home", -134, -290, 244, 104, false, "icon-home", "txt-home", gameOver.OnHomeButtonPressed, 32);
         ScreenWidgets.WideButton(window, "btn-replay", 134, -290, 244, 104, true, "icon-replay", "txt-replay", gameOver.OnReplayButtonPressed, 32);
+        WentWrong.WentWrongParts.AddToGameOver(window, gameOver);
         return popup.Screen;
     }
 }
