@@ -24,9 +24,19 @@ public static class CoachBoardReader
     public static ShapeInfo? ShapeIn(BlockShapeSpawner spawner, int container)
     {
         var containers = spawner.ShapeContainers;
-        if (container >= containers.Length || containers[container].ChildCount == 0) return null;
-        var info = containers[container].GetChild(0).GetComponent<ShapeInfo>();
+        if (container >= containers.Length) return null;
+        // A shape dropped this frame is still the container's child until the frame ends: it is no longer on offer.
+        var info = BlockShapeSpawner.OfferedShape(containers[container])?.GetComponent<ShapeInfo>();
         return info != null && info.ShapeBlocks.Count > 0 ? info : null;
+    }
+
+    /// <summary>The shape dropped from the container this frame (still its child until the frame ends); none otherwise.</summary>
+    public static ShapeInfo? LeavingShape(BlockShapeSpawner spawner, int container)
+    {
+        var containers = spawner.ShapeContainers;
+        if (container >= containers.Length || containers[container].ChildCount == 0) return null;
+        var shape = containers[container].GetChild(0);
+        return shape.IsLeavingAtEndOfFrame ? shape.GetComponent<ShapeInfo>() : null;
     }
 
     /// <summary>The shape's cells as the coach places them: offsets from the board cell under its first cell.</summary>
@@ -43,23 +53,24 @@ public static class CoachBoardReader
 
     /// <summary>
     /// The board and the shapes on offer are what the player has: nothing held, no drop waiting for its board
-    /// check, no lines breaking, no refill, bomb count or rescue on its way, every shape arrived with its cells.
+    /// check, no lines breaking, no refill, bomb count or rescue on its way, every shape with its cells listed.
+    /// Shapes may still be sliding into place (<paramref name="shapesAtRest"/> false): they are already the
+    /// player's to take.
     /// </summary>
-    public static bool IsSettled(World world, GamePlay game, BlockShapeSpawner spawner)
+    public static bool IsSettled(World world, GamePlay game, BlockShapeSpawner spawner, bool shapesAtRest = true)
     {
         if (game.IsGameOver || game.currentShape != null || game.IsBoardSettling) return false;
         if (game.IsInvoking(nameof(GamePlay.CheckBoardStatus)) || game.IsInvoking(nameof(GamePlay.UpdateBlockCount))
             || game.IsInvoking(nameof(GamePlay.ExecuteRescue))) return false;
         if (spawner.IsInvoking(nameof(BlockShapeSpawner.FillShapeContainer))
-            || spawner.IsInvoking(nameof(BlockShapeSpawner.CheckOnBoardShapeStatus))
             || spawner.IsInvoking(nameof(BlockShapeSpawner.SetupPreviousSessionShapes))) return false;
+        if (shapesAtRest && spawner.IsInvoking(nameof(BlockShapeSpawner.CheckOnBoardShapeStatus))) return false;
         bool any = false;
         foreach (var container in spawner.ShapeContainers)
         {
-            if (container.ChildCount == 0) continue;
-            var shape = container.GetChild(0);
+            if (BlockShapeSpawner.OfferedShape(container) is not { } shape) continue;
             var info = shape.GetComponent<ShapeInfo>();
-            if (info == null || info.ShapeBlocks.Count == 0 || world.Tweens.IsTweening(shape)) return false;
+            if (info == null || info.ShapeBlocks.Count == 0 || (shapesAtRest && world.Tweens.IsTweening(shape))) return false;
             any = true;
         }
         return any;

@@ -34,6 +34,12 @@ public sealed class GameHistory
 
     public void Add(CoachPosition position) => positions.Add(position);
 
+    public void ReplaceLast(CoachPosition position)
+    {
+        if (positions.Count > 0) positions[^1] = position;
+        else positions.Add(position);
+    }
+
     /// <summary>Gives the last position the move that was made from it.</summary>
     public void SetLastMove(CoachMove move)
     {

@@ -29,7 +29,7 @@ public static class WentWrongLayout
         for (int r = 0; r < 8; r++)
             for (int c = 0; c < 8; c++)
                 screen.cells[r * 8 + c] = UiBuilder.Image(board, "Cell-" + r + "-" + c, WentWrongScreen.EmptyCell, Color.White,
-                    (c - 3.5f) * CellStep, (3.5f - r) * CellStep, CellSize, CellSize);
+                    (c - 3.5f) * CellStep, (3.5f - r) * CellStep, CellSize, CellSize).Themed(ThemeTags.CardPicture);
 
         Key(content, "key-coach", WentWrongScreen.CoachCell, "txt-went-wrong-coach", -290);
         Key(content, "key-yours", WentWrongScreen.PlayerCell, "txt-went-wrong-yours", -350);
@@ -46,7 +46,7 @@ public static class WentWrongLayout
     private static void Key(SceneObject parent, string name, string sprite, string textTag, float y)
     {
         var row = UiBuilder.Node(parent, name, 0, y, 540, 50);
-        UiBuilder.Image(row, "Swatch", sprite, Color.White, -245, 0, 40, 40);
+        UiBuilder.Image(row, "Swatch", sprite, Color.White, -245, 0, 40, 40).Themed(ThemeTags.CardPicture);
         UiBuilder.Label(row, "Text", "", 28, Color.White, 30, 0, 480, 48, TextAlign.Left).Themed(ThemeTags.PopupText).Localized(textTag);
     }
 }
