@@ -56,7 +56,8 @@ public sealed class HintCoach : Component
         if (!GamePlay.Exists || !BlockShapeSpawner.Exists) return false;
         var game = GamePlay.Instance;
         var spawner = BlockShapeSpawner.Instance;
-        if (GamePlayUI.Exists && GamePlayUI.Instance.IsStopUnderWay) return false;
+        // Not over the tutorial, which shows its own move, nor while the game is stopping.
+        if (game.isHelpOnScreen || (GamePlayUI.Exists && GamePlayUI.Instance.IsStopUnderWay)) return false;
         if (!CoachBoardReader.IsSettled(World, game, spawner)) return false;
         var history = CoachGame.Of(World).History;
         offered.Clear();
