@@ -13,7 +13,7 @@ public static class WentWrongParts
     public static void AddToGameOver(SceneObject window, GameOver gameOver)
     {
         gameOver.bestLabel = window.Find("lbl-best")?.GetComponent<Text>();
-        var button = ScreenWidgets.WideButton(window, "btn-went-wrong", 0, -384, 512, 64, false, "icon-hint", "txt-went-wrong", null, 28);
+        var button = ScreenWidgets.WideButton(window, "btn-went-wrong", 0, -396, 512, 64, false, "icon-hint", "txt-went-wrong", null, 28);
         var link = button.SceneObject.AddComponent<WentWrongLink>();
         button.AddListener(link.OnWentWrongButtonPressed);
     }
