@@ -134,6 +134,11 @@ public class HintTests
         var stats = h.Statistics.Of(mode)!;
         Assert.Equal(1, stats.GamesPlayed);
         Assert.Equal(500, stats.Best);
+        h.StatisticsScreen.ShowMode(mode);
+        Assert.True(h.StatisticsScreen.txtAssisted!.SceneObject.ActiveSelf);
+        Assert.Equal("Games with hints: 1, best 900", h.StatisticsScreen.txtAssisted.Value);
+        h.StatisticsScreen.ShowMode(GameMode.TIMED);
+        Assert.False(h.StatisticsScreen.txtAssisted.SceneObject.ActiveSelf);
 
         h.NewGame();
         EndGame(h, 300);
