@@ -17,6 +17,12 @@ public static class PreferenceKeys
     /// <summary>Integer: best score of a mode; absent = the reader's current score.</summary>
     public static string BestScore(GameMode mode) => "BestScore_" + mode.Name();
 
+    /// <summary>Integer: best score of a mode among the games played with hints, kept apart from <see cref="BestScore"/>; absent = none yet.</summary>
+    public static string BestAssistedScore(GameMode mode) => "BestAssistedScore_" + mode.Name();
+
+    /// <summary>Integer: how many games of a mode were finished with hints (they stay out of the statistics file); absent = 0.</summary>
+    public static string AssistedGames(GameMode mode) => "AssistedGames_" + mode.Name();
+
     /// <summary>Integer: 1 once the help popup of a mode has been shown; absent = 0.</summary>
     public static string IsHelpShown(GameMode mode) => "isHelpShown_" + mode.Name();
 
@@ -77,6 +83,8 @@ public static class PreferenceKeys
         table.Add(new(CoinBalance, PreferenceType.Integer, "the initial balance, 100"));
         table.Add(new(ChosenTheme, PreferenceType.String, DefaultTheme));
         table.Add(new(CurrentLangCode, PreferenceType.String, "the system language"));
+        foreach (var mode in AllModes) table.Add(new(BestAssistedScore(mode), PreferenceType.Integer, "no game with hints yet"));
+        foreach (var mode in AllModes) table.Add(new(AssistedGames(mode), PreferenceType.Integer, "0"));
         return table;
     }
 }

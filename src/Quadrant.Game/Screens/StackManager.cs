@@ -15,6 +15,7 @@ using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Screens.QuitConfirm;
 using Quadrant.Game.Screens.Statistics;
 using Quadrant.Game.Screens.Themes;
+using Quadrant.Game.Screens.WentWrong;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;
@@ -43,6 +44,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject gameOverScreen = null!;
     public SceneObject quitConfirmGameScreen = null!;
     public SceneObject statisticsScreen = null!;
+    public SceneObject wentWrongScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -156,6 +158,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case PausedLayout.Name: pauseSceen.Deactivate(); break;
             case SelectLanguageLayout.Name: selectLanguageScreen.Deactivate(); break;
             case StatisticsLayout.Name: statisticsScreen.Deactivate(); break;
+            case WentWrongLayout.Name: wentWrongScreen.Deactivate(); break;
         }
     }
 

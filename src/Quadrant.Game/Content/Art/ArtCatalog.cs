@@ -63,6 +63,7 @@ public static class ArtCatalog
         (SpriteNames.IconTheme, MenuIcons.Theme),
         (SpriteNames.IconCheck, NavigationIcons.Check),
         (SpriteNames.IconLock, NavigationIcons.Lock),
+        (SpriteNames.IconHint, CoachIcons.Hint),
 
         (SpriteNames.Coin, CoinPicture.Draw),
         (SpriteNames.Hand, HandPicture.Draw),

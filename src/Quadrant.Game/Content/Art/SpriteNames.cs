@@ -57,6 +57,7 @@ public static class SpriteNames
     public const string IconTheme = "Sprites/icon-theme";
     public const string IconCheck = "Sprites/icon-check";
     public const string IconLock = "Sprites/icon-lock";
+    public const string IconHint = "Sprites/icon-hint";
 
     // Coloured pictures.
     public const string Coin = "Sprites/coin";

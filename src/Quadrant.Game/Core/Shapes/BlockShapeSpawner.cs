@@ -172,6 +172,12 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         if (offered > 0 && unplaceable == offered) game.OnUnableToPlaceShape();
     }
 
+    /// <summary>A refill (or the restore of a saved game's shapes) is still to come.</summary>
+    public bool HasRefillPending => IsInvoking(nameof(FillShapeContainer)) || IsInvoking(nameof(SetupPreviousSessionShapes));
+
+    /// <summary>A look at whether the shapes on offer still fit is still to come.</summary>
+    public bool HasCheckPending => IsInvoking(nameof(CheckOnBoardShapeStatus));
+
     /// <summary>The shape the container offers: its child, unless that was dropped and leaves at the end of the frame.</summary>
     public static SceneObject? OfferedShape(SceneObject container)
     {

@@ -80,6 +80,7 @@ public static class GamePlayLayout
         BuildAlert(ui, gameUi);
         BuildPauseButton(root, gameUi);
 
+        HintParts.Build(root, content, root.Find("BlockShapeSpawner")!, TopBarY);
         BuildScorePopup(root, score);
         return root;
     }

@@ -46,6 +46,8 @@ public static class StatisticsLayout
         var note = UiBuilder.Label(window, "txt-stats-empty", "", 32, Color.White, 0, -20, 520, 240).Themed(ThemeTags.PopupText).Localized("txt-stats-empty");
         note.Wrap = true;
         screen.emptyNote = note.SceneObject;
+        screen.txtAssisted = UiBuilder.Label(window, "txt-stats-assisted", "", 24, Color.White, 0, -530, 600, 36).Themed(ThemeTags.PopupText);
+        screen.txtAssisted.SceneObject.SetActive(false);
         return popup.Screen;
     }
 

@@ -39,6 +39,9 @@ public sealed class StatisticsScreen : UIScreen
     public Text txtBoxes = null!;
     public Text txtMedian = null!;
     public Text txtChartMax = null!;
+
+    /// <summary>The games of the mode played with hints, counted apart: shown only when there are some.</summary>
+    public Text? txtAssisted;
     public Image[] bars = [];
 
     /// <summary>The chart's baseline (the bars' bottom edge) and the height of a bar of the top score, in the bars' parent's units.</summary>
@@ -72,6 +75,7 @@ public sealed class StatisticsScreen : UIScreen
         }
         txtModeName.SetTag(NameTagOf(mode));
 
+        ShowAssisted(mode);
         var stats = GameStatistics.Of(World).Of(mode);
         bool empty = stats == null || stats.GamesPlayed == 0;
         content.SetActive(!empty);
@@ -87,6 +91,19 @@ public sealed class StatisticsScreen : UIScreen
         txtMedian.Value = Number(Math.Round(stats.Median, MidpointRounding.AwayFromZero));
         DrawChart(stats.RecentScores, stats.RecentBest, AccentOf(mode));
     }
+
+    private void ShowAssisted(GameMode mode)
+    {
+        if (txtAssisted == null) return;
+        int games = World.Preferences.GetInt(PreferenceKeys.AssistedGames(mode), 0);
+        txtAssisted.SceneObject.SetActive(games > 0);
+        if (games == 0) return;
+        int best = World.Preferences.GetInt(PreferenceKeys.BestAssistedScore(mode), 0);
+        string format = LocalizationManager.Instance.GetLocalizedTextForTag(AssistedTag) ?? "{0} · {1}";
+        txtAssisted.Value = string.Format(CultureInfo.InvariantCulture, format, Number(games), Number(best));
+    }
+
+    public const string AssistedTag = "txt-stats-assisted";
 
     private void DrawChart(IReadOnlyList<int> scores, int top, string accentTag)
     {
