@@ -20,7 +20,7 @@ public static class GameStatistics
     /// on screen cleared, then writes the file. The cleared counts are taken: a second call for the same
     /// game adds no rows, columns or boxes twice.
     /// </summary>
-    public static void RecordGameEnd(World world, GameMode mode, int score)
+    public static void RecordGameEnd(World world, GameMode mode, int score, bool withoutLimit = false)
     {
         var cleared = default(ClearCounts);
         if (world.FindObjectOfType<GamePlay>() is { } play)
@@ -28,6 +28,6 @@ public static class GameStatistics
             cleared = play.clearedThisGame;
             play.clearedThisGame = default;
         }
-        Of(world).Record(mode, score, cleared);
+        Of(world).Record(mode, score, cleared, withoutLimit);
     }
 }

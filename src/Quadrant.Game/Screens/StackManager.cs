@@ -43,6 +43,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject gameOverScreen = null!;
     public SceneObject quitConfirmGameScreen = null!;
     public SceneObject statisticsScreen = null!;
+    public SceneObject accessibilityScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -156,6 +157,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case PausedLayout.Name: pauseSceen.Deactivate(); break;
             case SelectLanguageLayout.Name: selectLanguageScreen.Deactivate(); break;
             case StatisticsLayout.Name: statisticsScreen.Deactivate(); break;
+            case Accessibility.AccessibilityLayout.Name: accessibilityScreen.Deactivate(); settingsScreen.Activate(); break;
         }
     }
 

@@ -18,11 +18,12 @@ public sealed class GameOver : UIScreen
     protected override void OnEnabled() => AudioManager.Instance.PlayGameOverSound();
 
     /// <summary>Stores a new best score of the mode, shows the result and credits the reward.</summary>
-    public void SetLevelScore(int score, int coinReward)
+    public void SetLevelScore(int score, int coinReward, bool withoutLimit = false)
     {
         var mode = GameController.gameMode;
         var prefs = World.Preferences;
-        string key = PreferenceKeys.BestScore(mode);
+        // A timed game played with no time limit has a best of its own: it never replaces the best against the clock.
+        string key = withoutLimit ? PreferenceKeys.BestScoreNoLimit(mode) : PreferenceKeys.BestScore(mode);
         int best = prefs.GetInt(key, score);
         // An equal score is stored again: the key exists after every game of the mode.
         if (best <= score)
