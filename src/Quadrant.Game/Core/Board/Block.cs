@@ -156,6 +156,13 @@ public sealed class Block : Component
             OnShrinkDone();
             return;
         }
+        if (Services.Accessibility.AccessibilityOptions.ReducedMotion(World))
+        {
+            // Without motion the picture does not shrink: it only fades, and the background comes back with it.
+            tweens.Alpha(blockImage, 0f, 0.25f).OnComplete(shrinkDone ??= OnShrinkDone);
+            tweens.Alpha(background, 1f, 0.25f);
+            return;
+        }
         tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(shrinkDone ??= OnShrinkDone);
         tweens.Alpha(background, 1f, 0.35f).SetDelay(0.3f);
         tweens.Alpha(blockImage, 0f, 0.3f);

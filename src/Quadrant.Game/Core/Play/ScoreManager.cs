@@ -69,7 +69,9 @@ public sealed class ScoreManager : Singleton<ScoreManager>
             yield break;
         }
         int step = (currentScore - lastScore) / 10;
-        for (int i = 0; i < 9 && !World.InstantDecoration; i++)
+        // Without motion the label shows the final value at once.
+        bool count = !World.InstantDecoration && !Services.Accessibility.AccessibilityOptions.ReducedMotion(World);
+        for (int i = 0; i < 9 && count; i++)
         {
             lastScore += step;
             txtScore.Value = scoreText.Format(lastScore);

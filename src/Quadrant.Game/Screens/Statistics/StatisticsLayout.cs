@@ -46,6 +46,10 @@ public static class StatisticsLayout
         var note = UiBuilder.Label(window, "txt-stats-empty", "", 32, Color.White, 0, -20, 520, 240).Themed(ThemeTags.PopupText).Localized("txt-stats-empty");
         note.Wrap = true;
         screen.emptyNote = note.SceneObject;
+        // Games played with no time limit, kept apart from the numbers above; shown only where there are some.
+        screen.txtWithoutLimit = UiBuilder.Label(window, "txt-stats-no-limit", "", 24, Color.White, 0, -Height / 2 + 30, 580, 36)
+            .Themed(ThemeTags.PopupText);
+        screen.txtWithoutLimit.SceneObject.SetActive(false);
         return popup.Screen;
     }
 

@@ -38,6 +38,7 @@ public sealed class StatisticsScreen : UIScreen
     public Text txtColumns = null!;
     public Text txtBoxes = null!;
     public Text txtMedian = null!;
+    public Text? txtWithoutLimit;
     public Text txtChartMax = null!;
     public Image[] bars = [];
 
@@ -74,6 +75,7 @@ public sealed class StatisticsScreen : UIScreen
 
         var stats = GameStatistics.Of(World).Of(mode);
         bool empty = stats == null || stats.GamesPlayed == 0;
+        ShowWithoutLimit(stats);
         content.SetActive(!empty);
         emptyNote.SetActive(empty);
         if (stats == null || empty) return;
@@ -86,6 +88,17 @@ public sealed class StatisticsScreen : UIScreen
         txtBoxes.Value = Number(stats.BoxesCleared);
         txtMedian.Value = Number(Math.Round(stats.Median, MidpointRounding.AwayFromZero));
         DrawChart(stats.RecentScores, stats.RecentBest, AccentOf(mode));
+    }
+
+    private void ShowWithoutLimit(ModeStatistics? stats)
+    {
+        if (txtWithoutLimit == null) return;
+        bool shown = stats != null && stats.GamesWithoutLimit > 0;
+        txtWithoutLimit.SceneObject.SetActive(shown);
+        if (!shown) return;
+        string format = LocalizationManager.Exists ? LocalizationManager.Instance.GetLocalizedTextForTag("txt-stats-no-limit") ?? "{0} {1}" : "{0} {1}";
+        txtWithoutLimit.Value = format.Replace("{0}", Number(stats!.GamesWithoutLimit), StringComparison.Ordinal)
+            .Replace("{1}", Number(stats.BestWithoutLimit), StringComparison.Ordinal);
     }
 
     private void DrawChart(IReadOnlyList<int> scores, int top, string accentTag)
