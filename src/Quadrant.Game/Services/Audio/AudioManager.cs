@@ -59,7 +59,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void ApplyVolumes()
     {
         if (audioSource != null) audioSource.Volume = AccessibilityOptions.SoundVolume(World) / 100f;
-        if (BackgroundMusic.Exists) BackgroundMusic.Instance.CurrentAudioSource.Volume = AccessibilityOptions.MusicVolume(World) / 100f;
+        // The music player may not be made yet at start-up; it takes its volume when its music starts.
+        if (BackgroundMusic.Exists && BackgroundMusic.Instance.CurrentAudioSource is { } music) music.Volume = AccessibilityOptions.MusicVolume(World) / 100f;
     }
 
     public void PlayButtonClickSound()
