@@ -1,5 +1,6 @@
 using Quadrant.Desktop.Rendering;
 using Quadrant.Engine.UI;
+using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Services.Accessibility;
 using Quadrant.Testing;
@@ -35,10 +36,8 @@ public class TextSizeFitTests
 
         var problems = new List<string>();
         var grown = 0;
-        foreach (var screen in Screens)
+        void CheckShown(string what)
         {
-            h.OpenScreen(screen);
-            h.Seconds(0.6);
             var naturalSizes = new Dictionary<Text, int>();
             foreach (int percent in new[] { 100, 125, 150, 200 })
             {
@@ -50,19 +49,38 @@ public class TextSizeFitTests
                 foreach (var text in h.VisibleTexts())
                 {
                     if (renderer.Measure(text, h.World.Camera) is not { } m) continue;
-                    if (!m.Fits) problems.Add($"{screen} at {percent} %: '{text.Value}' ({text.SceneObject.Name}) leaves its room");
+                    if (!m.Fits) problems.Add($"{what} at {percent} %: '{text.Value}' ({text.SceneObject.Name}) leaves its room");
                     if (percent == 100) naturalSizes[text] = m.Size;
                     else if (naturalSizes.TryGetValue(text, out int before))
                     {
-                        if (m.Size < before) problems.Add($"{screen} at {percent} %: '{text.Value}' drawn smaller ({m.Size} < {before})");
+                        if (m.Size < before) problems.Add($"{what} at {percent} %: '{text.Value}' drawn smaller ({m.Size} < {before})");
                         if (percent == 200 && m.Size > before) grown++;
                     }
                 }
             }
             h.Preferences.SetInt(PreferenceKeys.TextSize, 100);
-            h.PressBack();
-            h.Seconds(0.6);
+            using (h.World.Enter()) AccessibilityOptions.Apply(h.World);
         }
+
+        foreach (var screen in Screens)
+        {
+            h.OpenScreen(screen);
+            h.Seconds(0.6);
+            CheckShown(screen);
+            // Back to the main menu (the accessibility page goes back to the settings first).
+            for (int i = 0; i < 3 && h.TopScreen != "MainScreen"; i++)
+            {
+                h.PressBack();
+                h.Seconds(0.6);
+            }
+        }
+        // A timed game shows the most at once: the board, shapes, score, best and the time bar.
+        h.StartGame(GameMode.TIMED);
+        h.Seconds(1);
+        CheckShown("TIMED game");
+        h.PressBack();
+        h.Seconds(0.6);
+        CheckShown("Paused");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         // Texts with room to spare really do grow.
         Assert.True(grown > 10, $"only {grown} texts grew at 200 %");
