@@ -77,6 +77,7 @@ public sealed class Block : Component
             string theme = ChosenTheme(World);
             if (theme == "theme3") sprite = game.theme3Sprite;
             else if (theme == "theme4") sprite = game.theme4Sprite;
+            else sprite = Services.Accessibility.CellPatterns.Look(World, sprite);
         }
         SetBlockImage(sprite, _blockID);
     }
