@@ -3,7 +3,7 @@ using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Screens.Options;
 
-/// <summary>The settings: sound and music switches at the top, then language, theme and rate.</summary>
+/// <summary>The settings: sound and music switches at the top, then language, theme, rate and accessibility.</summary>
 public static class SettingsLayout
 {
     public const string Name = "Settings";
@@ -15,7 +15,7 @@ public static class SettingsLayout
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, settings.OnCloseButtonPressed);
 
-        ScreenWidgets.SoundSwitches(window, 178, 220, 128, labels: true);
+        ScreenWidgets.SoundSwitches(window, 240, 220, 128, labels: true);
         ScreenWidgets.WideButton(window, "btn-language", 0, -40, 470, 100, "txt-language", settings.OnSelectLanguageButtonPressed,
             new() { Icon = "icon-language", FontSize = 34 });
         ScreenWidgets.WideButton(window, "btn-theme", 0, -160, 470, 100, "txt-theme", settings.OnSelectThemeButtonPressed,
