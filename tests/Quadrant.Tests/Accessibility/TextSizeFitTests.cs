@@ -14,7 +14,7 @@ namespace Quadrant.Tests.Accessibility;
 /// </summary>
 public class TextSizeFitTests
 {
-    private static readonly string[] Screens = ["MainScreen", "Settings", "Accessibility", "Statistics", "SelectMode", "SelectLanguage"];
+    private static readonly string[] Screens = ["MainScreen", "Settings", "Accessibility", "Statistics", "SelectMode", "SelectLanguage", "SelectTheme", "Quit-Confirm-Game", "GameOver"];
 
     public static TheoryData<int, int, string> Windows() => new()
     {
@@ -31,7 +31,8 @@ public class TextSizeFitTests
         var log = new MemoryLog();
         using var fonts = new FontSet(FontLocator.Locate(log), log);
         var renderer = new TextRenderer(fonts);
-        using var h = GameHarness.Start(new HarnessOptions { ScreenWidth = width, ScreenHeight = height, SystemLanguage = language });
+        // The help of the timed mode is still to be seen, so its popup is measured too.
+        using var h = GameHarness.Start(new HarnessOptions { ScreenWidth = width, ScreenHeight = height, SystemLanguage = language, HelpSeen = false });
         h.Seconds(1);
 
         var problems = new List<string>();
@@ -76,7 +77,14 @@ public class TextSizeFitTests
         }
         // A timed game shows the most at once: the board, shapes, score, best and the time bar.
         h.StartGame(GameMode.TIMED);
-        h.Seconds(1);
+        h.Seconds(1.5);
+        Assert.NotEqual("GamePlay", h.TopScreen);
+        CheckShown("TIMED game with its help");
+        for (int i = 0; i < 3 && h.TopScreen != "GamePlay"; i++)
+        {
+            h.PressBack();
+            h.Seconds(0.6);
+        }
         CheckShown("TIMED game");
         h.PressBack();
         h.Seconds(0.6);
