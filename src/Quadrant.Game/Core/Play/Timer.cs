@@ -22,14 +22,11 @@ public sealed class Timer : CountdownBar
     private const int MaxSecondsText = 999;
 
     // The player's pace makes each tick take less (or, with no limit, nothing) off the time.
-    protected override float TickSeconds
+    protected override float TakeTick()
     {
-        get
-        {
-            float tick = AccessibilityOptions.TickSeconds(World);
-            if (tick == 0) playedWithoutLimit = true;
-            return tick;
-        }
+        float tick = AccessibilityOptions.TickSeconds(World);
+        if (tick == 0) playedWithoutLimit = true;
+        return tick;
     }
 
     protected override void OnEnabled()

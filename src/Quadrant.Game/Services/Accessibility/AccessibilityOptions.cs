@@ -39,7 +39,8 @@ public static class AccessibilityOptions
     public static float TickSeconds(World world)
     {
         int pace = TimerPace(world);
-        return pace == NoLimit ? 0 : 0.1f * 100 / pace;
+        // At the usual pace exactly the 0.1 s of a tick, as the countdown has always taken.
+        return pace switch { NoLimit => 0, 100 => 0.1f, _ => 10f / pace };
     }
 
     public static void SetTextSize(World world, int percent) => Set(world, PreferenceKeys.TextSize, Array.IndexOf(TextSizes, percent) >= 0 ? percent : 100);
