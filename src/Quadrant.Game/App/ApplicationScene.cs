@@ -91,6 +91,8 @@ public static class ApplicationScene
         stack.quitConfirmGameScreen = QuitConfirmLayout.Build(canvas);
         stack.statisticsScreen = StatisticsLayout.Build(canvas);
         stack.wentWrongScreen = Screens.WentWrong.WentWrongLayout.Build(canvas);
+        stack.accessibilityScreen = Screens.Accessibility.AccessibilityLayout.Build(canvas);
+        Services.Accessibility.AccessibilityOptions.Apply(world);
         // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
         Persistence.GameStatistics.Of(world);
         SaveProblemNotice.Build(root);

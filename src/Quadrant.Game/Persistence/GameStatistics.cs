@@ -22,7 +22,7 @@ public static class GameStatistics
     /// game adds no rows, columns or boxes twice. A game played with hints is counted apart, in the
     /// preferences, and stays out of the mode's record: its best, average and chart are of unassisted games.
     /// </summary>
-    public static void RecordGameEnd(World world, GameMode mode, int score)
+    public static void RecordGameEnd(World world, GameMode mode, int score, bool withoutLimit = false)
     {
         var cleared = default(ClearCounts);
         if (world.FindObjectOfType<GamePlay>() is { } play)
@@ -36,6 +36,6 @@ public static class GameStatistics
             world.Preferences.SetInt(key, world.Preferences.GetInt(key, 0) + 1);
             return;
         }
-        Of(world).Record(mode, score, cleared);
+        Of(world).Record(mode, score, cleared, withoutLimit);
     }
 }

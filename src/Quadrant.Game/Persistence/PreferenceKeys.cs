@@ -48,6 +48,30 @@ public static class PreferenceKeys
     /// <summary>String: the language code the player chose; absent = the system language.</summary>
     public const string CurrentLangCode = "currentLangCode";
 
+    /// <summary>Integer: the text size in percent, 100, 125, 150 or 200; absent = 100.</summary>
+    public const string TextSize = "TextSize";
+
+    /// <summary>Integer: 1 = popups, shapes and the score appear without motion; absent = 0.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
+    /// <summary>Integer: 1 = every cell colour also carries its own small glyph; absent = 0.</summary>
+    public const string ShapePatterns = "ShapePatterns";
+
+    /// <summary>Integer: how much slower the timed modes' countdown runs, in percent: 100, 150, 200, or 0 for no time limit; absent = 100.</summary>
+    public const string TimerPace = "TimerPace";
+
+    /// <summary>Integer: 1 = the remaining seconds are shown beside the time bar; absent = 0.</summary>
+    public const string TimerSeconds = "TimerSeconds";
+
+    /// <summary>Integer: the sound effects' volume in percent, 0 to 100; absent = 100.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    /// <summary>Integer: the music's volume in percent, 0 to 100; absent = 100.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Integer: best score of a timed mode played with no time limit, kept apart from the mode's own best; absent = none yet.</summary>
+    public static string BestScoreNoLimit(GameMode mode) => "BestScoreNoLimit_" + mode.Name();
+
     /// <summary>The session-clearing order of the first run.</summary>
     public static readonly GameMode[] FirstRunClearingOrder =
         [GameMode.CLASSIC, GameMode.ADVANCE, GameMode.BLAST, GameMode.CHALLENGE, GameMode.TIMED];
@@ -85,6 +109,15 @@ public static class PreferenceKeys
         table.Add(new(CurrentLangCode, PreferenceType.String, "the system language"));
         foreach (var mode in AllModes) table.Add(new(BestAssistedScore(mode), PreferenceType.Integer, "no game with hints yet"));
         foreach (var mode in AllModes) table.Add(new(AssistedGames(mode), PreferenceType.Integer, "0"));
+        table.Add(new(TextSize, PreferenceType.Integer, "100 (%)"));
+        table.Add(new(ReducedMotion, PreferenceType.Integer, "0 (motion on)"));
+        table.Add(new(ShapePatterns, PreferenceType.Integer, "0 (colours only)"));
+        table.Add(new(TimerPace, PreferenceType.Integer, "100 (the countdown at its own pace)"));
+        table.Add(new(TimerSeconds, PreferenceType.Integer, "0 (the bar only)"));
+        table.Add(new(SoundVolume, PreferenceType.Integer, "100 (%)"));
+        table.Add(new(MusicVolume, PreferenceType.Integer, "100 (%)"));
+        foreach (var mode in AllModes)
+            if (mode.HasTimer()) table.Add(new(BestScoreNoLimit(mode), PreferenceType.Integer, "no game without a time limit yet"));
         return table;
     }
 }

@@ -45,6 +45,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject quitConfirmGameScreen = null!;
     public SceneObject statisticsScreen = null!;
     public SceneObject wentWrongScreen = null!;
+    public SceneObject accessibilityScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -159,6 +160,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case SelectLanguageLayout.Name: selectLanguageScreen.Deactivate(); break;
             case StatisticsLayout.Name: statisticsScreen.Deactivate(); break;
             case WentWrongLayout.Name: wentWrongScreen.Deactivate(); break;
+            case Accessibility.AccessibilityLayout.Name: accessibilityScreen.Deactivate(); settingsScreen.Activate(); break;
         }
     }
 

@@ -64,8 +64,9 @@ public sealed partial class GamePlay
         // A trigger that comes while the rescue offer is up ends the game under it: the offer goes too.
         if (stack.recueScreen.ActiveSelf && stack.screenStack.Contains(stack.recueScreen.Name)) stack.recueScreen.Deactivate();
         stack.gameOverScreen.Activate();
-        stack.gameOverScreen.GetComponent<GameOver>()?.SetLevelScore(ScoreManager.Instance.Score, GameOverCoinReward);
-        GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score);
+        bool withoutLimit = PlayedWithoutLimit;
+        stack.gameOverScreen.GetComponent<GameOver>()?.SetLevelScore(ScoreManager.Instance.Score, GameOverCoinReward, withoutLimit);
+        GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score, withoutLimit);
         SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
         stack.DeactivateGamePlay();
     }

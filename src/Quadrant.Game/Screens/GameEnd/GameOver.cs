@@ -25,15 +25,17 @@ public sealed class GameOver : UIScreen
 
     /// <summary>
     /// Stores a new best score of the mode, shows the result and credits the reward. After a game with
-    /// hints the best shown and stored is the best of such games, never the mode's own best score.
+    /// hints the best shown and stored is the best of such games, and after a timed game with no time limit
+    /// the best of those: neither ever replaces the mode's own best score against the clock.
     /// </summary>
-    public void SetLevelScore(int score, int coinReward)
+    public void SetLevelScore(int score, int coinReward, bool withoutLimit = false)
     {
         var mode = GameController.gameMode;
         var prefs = World.Preferences;
         bool assisted = CoachGame.Of(World).Assisted;
         bestLabel?.SetTag(assisted ? WentWrongParts.BestAssistedTag : WentWrongParts.BestTag);
-        string key = assisted ? PreferenceKeys.BestAssistedScore(mode) : PreferenceKeys.BestScore(mode);
+        string key = assisted ? PreferenceKeys.BestAssistedScore(mode)
+            : withoutLimit ? PreferenceKeys.BestScoreNoLimit(mode) : PreferenceKeys.BestScore(mode);
         int best = prefs.GetInt(key, score);
         // An equal score is stored again: the key exists after every game of the mode.
         if (best <= score)

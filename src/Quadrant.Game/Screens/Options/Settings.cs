@@ -26,6 +26,13 @@ public sealed class Settings : UIScreen
         SceneObject.Deactivate();
     }
 
+    public void OnAccessibilityButtonPressed()
+    {
+        if (!ButtonPress.Accept()) return;
+        StackManager.Instance.accessibilityScreen.Activate();
+        SceneObject.Deactivate();
+    }
+
     public void OnSelectThemeButtonPressed()
     {
         if (!ButtonPress.Granted()) return;

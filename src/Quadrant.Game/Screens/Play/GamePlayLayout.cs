@@ -187,6 +187,9 @@ public static class GamePlayLayout
             .Themed(ThemeTags.GameplayTimerFill);
         var timer = bar.AddComponent<Timer>();
         timer.imageProgress = fill;
+        // The seconds as a number right of the bar, for players who read a number more easily than a length.
+        timer.txtSeconds = UiBuilder.Label(bar, "txt-timer-seconds", "", 30, Ink, 300, 0, 70, 44, TextAlign.Left, FontStyle.Bold)
+            .Themed(ThemeTags.GameplayTimerFill);
         bar.SetActive(false);
         return timer;
     }

@@ -48,6 +48,10 @@ public static class StatisticsLayout
         screen.emptyNote = note.SceneObject;
         screen.txtAssisted = UiBuilder.Label(window, "txt-stats-assisted", "", 24, Color.White, 0, -530, 600, 36).Themed(ThemeTags.PopupText);
         screen.txtAssisted.SceneObject.SetActive(false);
+        // Games played with no time limit, kept apart from the numbers above; shown only where there are some.
+        screen.txtWithoutLimit = UiBuilder.Label(window, "txt-stats-no-limit", "", 24, Color.White, 0, -Height / 2 + 30, 580, 36)
+            .Themed(ThemeTags.PopupText);
+        screen.txtWithoutLimit.SceneObject.SetActive(false);
         return popup.Screen;
     }
 
