@@ -2,6 +2,8 @@ using Quadrant.Engine;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Daily;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
 using Quadrant.Game.Screens.GameEnd;
 
@@ -66,6 +68,8 @@ public sealed partial class GamePlay
         stack.gameOverScreen.Activate();
         stack.gameOverScreen.GetComponent<GameOver>()?.SetLevelScore(ScoreManager.Instance.Score, GameOverCoinReward);
         GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score);
+        DailyChallenge.Of(World).OnGameEnded(World, App.GameController.gameMode, ScoreManager.Instance.Score);
+        LastGame.Store(World, App.GameController.gameMode, GameDeal.Of(World).Seed, ScoreManager.Instance.Score);
         SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
         stack.DeactivateGamePlay();
     }
