@@ -15,6 +15,9 @@ using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Screens.QuitConfirm;
 using Quadrant.Game.Screens.Statistics;
 using Quadrant.Game.Screens.Themes;
+using Quadrant.Game.Screens.Records;
+using Quadrant.Game.Screens.News;
+using Quadrant.Game.Screens.Dealing;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;
@@ -43,6 +46,9 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject gameOverScreen = null!;
     public SceneObject quitConfirmGameScreen = null!;
     public SceneObject statisticsScreen = null!;
+    public SceneObject recordsScreen = null!;
+    public SceneObject whatsNewScreen = null!;
+    public SceneObject dealingScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -156,6 +162,9 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case PausedLayout.Name: pauseSceen.Deactivate(); break;
             case SelectLanguageLayout.Name: selectLanguageScreen.Deactivate(); break;
             case StatisticsLayout.Name: statisticsScreen.Deactivate(); break;
+            case RecordsLayout.Name: recordsScreen.Deactivate(); break;
+            case WhatsNewLayout.Name: whatsNewScreen.Deactivate(); break;
+            case DealingLayout.Name: dealingScreen.Deactivate(); break;
         }
     }
 

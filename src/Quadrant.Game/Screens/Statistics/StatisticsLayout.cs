@@ -8,13 +8,14 @@ namespace Quadrant.Game.Screens.Statistics;
 
 /// <summary>
 /// The statistics screen: a popup with five mode tabs, the mode's name, six number tiles (games, best,
-/// average; rows, columns, boxes) and a chart of the last games with its median, top value and baseline.
+/// average; rows, columns, boxes), a chart of the last games with its median, top value and baseline, and
+/// the daily challenge's streak calendar.
 /// </summary>
 public static class StatisticsLayout
 {
     public const string Name = "Statistics";
 
-    private const float Width = 660, Height = 1120;
+    private const float Width = 660, Height = 1250;
     private const float TrackWidth = 600, TrackHeight = 400, TrackY = -300;
     private const float PlotWidth = 540, PlotHeight = 280, PlotBottom = -150;
     private const float BarShare = 0.7f;
@@ -46,6 +47,8 @@ public static class StatisticsLayout
         var note = UiBuilder.Label(window, "txt-stats-empty", "", 32, Color.White, 0, -20, 520, 240).Themed(ThemeTags.PopupText).Localized("txt-stats-empty");
         note.Wrap = true;
         screen.emptyNote = note.SceneObject;
+        // The daily challenge's streak, whichever mode is shown.
+        StreakCalendarLayout.Build(window, -515);
         return popup.Screen;
     }
 
