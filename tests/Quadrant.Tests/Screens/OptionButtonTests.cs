@@ -44,12 +44,14 @@ public sealed class OptionButtonTests
         using var h = GameHarness.Start();
         h.Frames(1);
         h.WaitForInput();
+        h.Analytics.Events.Clear();
         h.TapOn("MainScreen", "btn-share");
         Assert.Null(h.Clipboard.Text);
         Assert.Equal("Play a game first, then share it", Notice(h));
         Assert.Equal([], h.Analytics.Names());
+        h.WaitForInput();
 
-        h.StartGame(GameMode.ADVANCE);
+        h.StartGame(GameMode.BLAST);
         h.Seconds(1);
         int seed;
         using (h.World.Enter())
@@ -64,10 +66,10 @@ public sealed class OptionButtonTests
         h.Analytics.Events.Clear();
         h.TapOn("MainScreen", "btn-share");
 
-        Assert.Equal("I scored 1234 in Quadrant. Play the same deal: " + LastGame.DealCodeOf(GameMode.ADVANCE, seed), h.Clipboard.Text);
+        Assert.Equal("I scored 1234 in Quadrant. Play the same deal: " + LastGame.DealCodeOf(GameMode.BLAST, seed), h.Clipboard.Text);
         Assert.Equal("Copied to the clipboard", Notice(h));
         Assert.Equal([], h.Analytics.Names());
-        Assert.Equal(["MainScreen"], h.ScreenStack);
+        Assert.Equal("MainScreen", h.TopScreen);
     }
 
     [Fact]

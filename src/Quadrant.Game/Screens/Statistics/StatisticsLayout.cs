@@ -15,9 +15,9 @@ public static class StatisticsLayout
 {
     public const string Name = "Statistics";
 
-    private const float Width = 660, Height = 1250;
-    private const float TrackWidth = 600, TrackHeight = 400, TrackY = -300;
-    private const float PlotWidth = 540, PlotHeight = 280, PlotBottom = -150;
+    private const float Width = 660, Height = 1160;
+    private const float TrackWidth = 600, TrackHeight = 310, TrackY = -232;
+    private const float PlotWidth = 540, PlotHeight = 200, PlotBottom = -110;
     private const float BarShare = 0.7f;
 
     private static readonly string[] TabIcons = ["icon-play", "icon-timer", "bomb", "icon-stats", "icon-trophy"];
@@ -48,7 +48,7 @@ public static class StatisticsLayout
         note.Wrap = true;
         screen.emptyNote = note.SceneObject;
         // The daily challenge's streak, whichever mode is shown.
-        StreakCalendarLayout.Build(window, -515);
+        StreakCalendarLayout.Build(window, -488);
         return popup.Screen;
     }
 
