@@ -31,9 +31,9 @@ public sealed class MenuNotice : Singleton<MenuNotice>
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         root.AddComponent<CanvasScaler>();
         var notice = root.AddComponent<MenuNotice>();
-        var panel = UiBuilder.Image(root, "MenuNotice-Panel", "panel", Color.White, 0, -470, 660, 110).Themed(ThemeTags.PopupPanel);
+        var panel = UiBuilder.Image(root, "MenuNotice-Panel", "panel", Color.White, 0, -440, 660, 100).Themed(ThemeTags.PopupPanel);
         notice.banner = panel.SceneObject;
-        notice.label = UiBuilder.Label(notice.banner, LabelName, "", 28, Color.Black, 0, 0, 620, 96).Themed(ThemeTags.PopupText);
+        notice.label = UiBuilder.Label(notice.banner, LabelName, "", 28, Color.Black, 0, 0, 620, 88).Themed(ThemeTags.PopupText);
         notice.label.Wrap = true;
         notice.banner.SetActive(false);
         return root;

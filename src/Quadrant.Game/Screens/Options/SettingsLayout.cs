@@ -1,4 +1,5 @@
 using Quadrant.Engine;
+using Quadrant.Engine.UI;
 using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Screens.Options;
@@ -10,7 +11,7 @@ public static class SettingsLayout
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 600, 900, "txt-settings");
+        var popup = ScreenWidgets.Popup(canvas, Name, 600, 860, "txt-settings");
         var settings = popup.Screen.AddComponent<Settings>();
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, settings.OnCloseButtonPressed);
@@ -22,10 +23,14 @@ public static class SettingsLayout
             new() { Icon = "icon-theme", FontSize = 34 });
         ScreenWidgets.WideButton(window, "btn-rate", 0, -280, 470, 100, "txt-rate", settings.OnRateButtonPressed,
             new() { Primary = true, Icon = "icon-rate", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-dealing", 0, -400, 470, 100, "txt-dealing-title", settings.OnDealingButtonPressed,
-            new() { Icon = "icon-stats", FontSize = 30 });
+        // A quiet link under the buttons: how the shapes are dealt.
+        var dealing = UiBuilder.Button(window, "btn-dealing", null, Color.White, 0, -362, 470, 56);
+        dealing.GetComponent<Image>()!.Themed(ThemeTags.LinkButton);
+        dealing.AddListener(settings.OnDealingButtonPressed);
+        UiBuilder.Label(dealing.SceneObject, "txt-dealing-title", "", 28, Color.White, 0, 0, 450, 44, style: FontStyle.Bold)
+            .Themed(ThemeTags.PopupAccent).Localized("txt-dealing-title");
         // The version, small under the last button, for players reporting a problem.
-        UiBuilder.Label(window, "txt-version", "v" + App.GameVersion.Text, 22, Color.White, 0, -420 - 60, 300, 30).Themed(ThemeTags.PopupText);
+        UiBuilder.Label(window, "txt-version", "v" + App.GameVersion.Text, 22, Color.White, 0, -404, 300, 30).Themed(ThemeTags.PopupText);
         return popup.Screen;
     }
 }

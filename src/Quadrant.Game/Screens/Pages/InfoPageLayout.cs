@@ -14,7 +14,7 @@ public static class InfoPageLayout
     public static SceneObject Build(SceneObject canvas, string name, string titleTag, string[] paragraphTags, float paragraphHeight)
     {
         const float gap = 16;
-        float height = 220 + paragraphTags.Length * (paragraphHeight + gap);
+        float height = 190 + paragraphTags.Length * (paragraphHeight + gap);
         var popup = ScreenWidgets.Popup(canvas, name, Width, height, titleTag);
         var page = popup.Screen.AddComponent<InfoPage>();
         ScreenWidgets.CloseButton(popup.Window, page.OnCloseButtonPressed);
