@@ -73,6 +73,19 @@ public sealed class OptionButtonTests
     }
 
     [Fact]
+    public void Share_says_so_when_the_clipboard_refuses()
+    {
+        using var h = GameHarness.Start();
+        h.Frames(1);
+        LastGame.Store(h.World, GameMode.CLASSIC, 42, 10);
+        h.Clipboard.Refuses = true;
+        h.WaitForInput();
+        h.TapOn("MainScreen", "btn-share");
+        Assert.Null(h.Clipboard.Text);
+        Assert.Equal("The clipboard could not be reached", Notice(h));
+    }
+
+    [Fact]
     public void Messages_opens_whats_new_in_the_players_language()
     {
         using var h = GameHarness.Start(new HarnessOptions { SystemLanguage = "German" });
