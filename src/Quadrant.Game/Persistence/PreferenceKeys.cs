@@ -71,6 +71,20 @@ public static class PreferenceKeys
 
     /// <summary>Integer: best score of a timed mode played with no time limit, kept apart from the mode's own best; absent = none yet.</summary>
     public static string BestScoreNoLimit(GameMode mode) => "BestScoreNoLimit_" + mode.Name();
+    /// <summary>The day ("YYYY-MM-DD") whose daily challenge the mode's unfinished game is.</summary>
+    public static string DailyGame(GameMode mode) => "DailyGame_" + mode.Name();
+
+    /// <summary>The mode's best daily score of the latest day played, as "YYYY-MM-DD:score".</summary>
+    public static string DailyBest(GameMode mode) => "DailyBest_" + mode.Name();
+
+    /// <summary>The mode's best daily score of all days.</summary>
+    public static string DailyTop(GameMode mode) => "DailyTop_" + mode.Name();
+
+    /// <summary>The days a daily game was finished, "YYYY-MM-DD" joined with ",", in order.</summary>
+    public const string DailyDays = "DailyDays";
+
+    /// <summary>The last finished game for sharing: mode name, deal seed and score joined with ",".</summary>
+    public const string LastGame = "LastGame";
 
     /// <summary>The session-clearing order of the first run.</summary>
     public static readonly GameMode[] FirstRunClearingOrder =
@@ -118,6 +132,11 @@ public static class PreferenceKeys
         table.Add(new(MusicVolume, PreferenceType.Integer, "100 (%)"));
         foreach (var mode in AllModes)
             if (mode.HasTimer()) table.Add(new(BestScoreNoLimit(mode), PreferenceType.Integer, "no game without a time limit yet"));
+        foreach (var mode in AllModes) table.Add(new(DailyGame(mode), PreferenceType.String, "the unfinished game is no daily one"));
+        foreach (var mode in AllModes) table.Add(new(DailyBest(mode), PreferenceType.String, "no daily game finished"));
+        foreach (var mode in AllModes) table.Add(new(DailyTop(mode), PreferenceType.Integer, "no daily game finished"));
+        table.Add(new(DailyDays, PreferenceType.String, "no day played"));
+        table.Add(new(LastGame, PreferenceType.String, "no game finished"));
         return table;
     }
 }

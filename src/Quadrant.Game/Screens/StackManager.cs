@@ -16,6 +16,9 @@ using Quadrant.Game.Screens.QuitConfirm;
 using Quadrant.Game.Screens.Statistics;
 using Quadrant.Game.Screens.Themes;
 using Quadrant.Game.Screens.WentWrong;
+using Quadrant.Game.Screens.Records;
+using Quadrant.Game.Screens.News;
+using Quadrant.Game.Screens.Dealing;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;
@@ -46,6 +49,9 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject statisticsScreen = null!;
     public SceneObject wentWrongScreen = null!;
     public SceneObject accessibilityScreen = null!;
+    public SceneObject recordsScreen = null!;
+    public SceneObject whatsNewScreen = null!;
+    public SceneObject dealingScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -161,6 +167,9 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case StatisticsLayout.Name: statisticsScreen.Deactivate(); break;
             case WentWrongLayout.Name: wentWrongScreen.Deactivate(); break;
             case Accessibility.AccessibilityLayout.Name: accessibilityScreen.Deactivate(); settingsScreen.Activate(); break;
+            case RecordsLayout.Name: recordsScreen.Deactivate(); break;
+            case WhatsNewLayout.Name: whatsNewScreen.Deactivate(); break;
+            case DealingLayout.Name: dealingScreen.Deactivate(); break;
         }
     }
 
