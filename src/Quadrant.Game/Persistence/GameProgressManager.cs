@@ -7,6 +7,7 @@ using Quadrant.Game.Content;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Persistence.Records;
 
 namespace Quadrant.Game.Persistence;
 
@@ -109,6 +110,9 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         discarded = true;
         savePending = false;
         ClearProgress();
+        // A game left is over where it stood: its record is finished with the score it had.
+        if (GamePlay.Exists && !GamePlay.Instance.IsGameOver)
+            GameRecords.Of(World).OnEnded(GameController.gameMode, ScoreManager.Instance.GetScore(), left: true);
     }
 
     private void StartPendingSave(bool settledAlready)
@@ -176,6 +180,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         moves.Value = Number(game.MoveCount);
 
         World.Preferences.SetString(PreferenceKeys.GameProgress(mode), doc!.ToString(SaveOptions.DisableFormatting));
+        GameRecords.Of(World).OnSaved(mode, ScoreManager.Instance.GetScore(), game.MoveCount);
     }
 
     public XElement CreateXElement(string elementName, string value) => new(elementName, value);

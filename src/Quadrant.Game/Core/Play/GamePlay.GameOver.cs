@@ -2,6 +2,7 @@ using Quadrant.Engine;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
 
 namespace Quadrant.Game.Core.Play;
@@ -65,6 +66,7 @@ public sealed partial class GamePlay
         stack.gameOverScreen.Activate();
         stack.gameOverScreen.GetComponent<GameOver>()?.SetLevelScore(ScoreManager.Instance.Score, GameOverCoinReward);
         GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score);
+        GameRecords.Of(World).OnEnded(App.GameController.gameMode, ScoreManager.Instance.Score, left: false);
         SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
         stack.DeactivateGamePlay();
     }
