@@ -8,6 +8,7 @@ using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
 
 namespace Quadrant.Simulation;
@@ -45,7 +46,8 @@ public sealed class AutoPlayer
     /// <param name="seed">Seeds the world, so a run repeats.</param>
     /// <param name="thinkSeconds">Game time spent on each move before dragging, in every mode; none given: <see cref="TimedThinkSeconds"/> in the timed modes, nothing elsewhere.</param>
     /// <param name="animated">Steps the game frame by frame as the window does, instead of jumping over idle time.</param>
-    public AutoPlayer(int seed, double? thinkSeconds = null, bool animated = false)
+    /// <param name="dataDir">A data folder where the games' records (and statistics) are written; none keeps nothing.</param>
+    public AutoPlayer(int seed, double? thinkSeconds = null, bool animated = false, string? dataDir = null)
     {
         this.thinkSeconds = thinkSeconds;
         this.animated = animated;
@@ -62,7 +64,8 @@ public sealed class AutoPlayer
             AppEvents = new LogAnalytics(NullLog.Instance),
             DesignEvents = new LogAnalytics(NullLog.Instance),
         });
-        QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false });
+        QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false, DataFolder = dataDir });
+        GameRecords.Of(world).KeepUnfinished = false;
         Step(2);
     }
 

@@ -15,7 +15,8 @@ public static class ParallelGames
 
     /// <param name="thinkSeconds">The players' think time per move (see <see cref="AutoPlayer"/>).</param>
     /// <param name="gameDone">Called after each game, from the thread that played it.</param>
-    public static AutoPlayer.GameResult[] Play(GameMode mode, int games, int seed, int threads, double? thinkSeconds = null, Action? gameDone = null)
+    /// <param name="dataDir">Where the games' records are written; none keeps none.</param>
+    public static AutoPlayer.GameResult[] Play(GameMode mode, int games, int seed, int threads, double? thinkSeconds = null, Action? gameDone = null, string? dataDir = null)
     {
         var results = new AutoPlayer.GameResult[games];
         int next = -1;
@@ -26,7 +27,7 @@ public static class ParallelGames
             {
                 for (int g = Interlocked.Increment(ref next); g < games && Volatile.Read(ref failure) == null; g = Interlocked.Increment(ref next))
                 {
-                    results[g] = new AutoPlayer(GameSeed(seed, g), thinkSeconds).PlayOne(mode);
+                    results[g] = new AutoPlayer(GameSeed(seed, g), thinkSeconds, dataDir: dataDir).PlayOne(mode);
                     gameDone?.Invoke();
                 }
             }

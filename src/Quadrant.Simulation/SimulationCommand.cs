@@ -9,7 +9,7 @@ public static class SimulationCommand
 {
     public const string Usage =
         """
-        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N] [--think-seconds S]
+        Usage: quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N] [--think-seconds S] [--data-dir DIR]
 
           --mode MODE   classic, timed, blast, advance, challenge or all (default classic)
           --games N     games per mode (default 100)
@@ -18,6 +18,9 @@ public static class SimulationCommand
           --think-seconds S
                         game time spent on each move before it is made, in every mode
                         (default 2 in the timed modes, 0 in the others)
+          --data-dir DIR
+                        write a record of every game played (and the statistics) into DIR,
+                        as the game does in its data folder; 'quadrant verify' replays them
         """;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
@@ -25,6 +28,7 @@ public static class SimulationCommand
         var modes = new List<GameMode> { GameMode.CLASSIC };
         int games = 100, seed = 1, threads = 1;
         double? think = null;
+        string? dataDir = null;
         for (int i = 0; i < args.Count; i++)
         {
             string Next() => i + 1 < args.Count ? args[++i] : "";
@@ -53,6 +57,11 @@ public static class SimulationCommand
                         return Fail(errors, "--think-seconds expects a number of seconds from 0 to 3600");
                     think = t;
                     break;
+                case "--data-dir":
+                    dataDir = Next();
+                    if (dataDir.Length == 0) return Fail(errors, "--data-dir expects a folder");
+                    dataDir = Path.GetFullPath(dataDir);
+                    break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
                     return 0;
@@ -66,7 +75,7 @@ public static class SimulationCommand
         foreach (var mode in modes)
         {
             long t0 = Stopwatch.GetTimestamp();
-            var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); });
+            var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); }, dataDir);
             // Games per second of the run's wall clock: with several threads, the games overlap.
             double each = Stopwatch.GetElapsedTime(t0).TotalSeconds / games;
             foreach (var result in results) report.Add(mode, result, each);

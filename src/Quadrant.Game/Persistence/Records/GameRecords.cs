@@ -28,6 +28,12 @@ public sealed class GameRecords
     /// <summary>Whether games are recorded in this world (a replay turns it off: it writes nothing).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether the unfinished game's record is written with each save. The automatic player, whose games
+    /// are never continued, turns it off: games played side by side would share the file.
+    /// </summary>
+    public bool KeepUnfinished { get; set; } = true;
+
     /// <summary>Game time and frame at which the game on screen (or its last continuation) started.</summary>
     public double OriginTime { get; private set; }
     public long OriginFrame { get; private set; }
@@ -118,7 +124,7 @@ public sealed class GameRecords
         Add(RecordEventKind.Saved);
         current.SavedScore = score;
         current.SavedMoves = moves;
-        Write(UnfinishedName(mode), current);
+        if (KeepUnfinished) Write(UnfinishedName(mode), current);
     }
 
     /// <summary>The game ended (or was left): its record is finished with the score, and the oldest beyond the kept number go.</summary>
@@ -135,7 +141,7 @@ public sealed class GameRecords
         if (box == null) return;
         string name = FinishedName(box, record);
         if (Write(name, record)) LastFinished = record;
-        box.Delete(UnfinishedName(mode));
+        if (KeepUnfinished) box.Delete(UnfinishedName(mode));
         Prune(box);
     }
 

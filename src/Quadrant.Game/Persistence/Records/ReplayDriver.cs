@@ -107,8 +107,10 @@ public sealed class ReplayDriver : Component
                 if (!game.ReplayPickUp(e.Container)) return Diverge(e, "there is no shape to pick up in container " + (e.Container + 1));
                 return true;
             case RecordEventKind.Move:
+                // A drop with no pick-up before it (a test that places a shape at once) takes the shape from its container.
+                if (game.currentShape == null) game.ReplayPickUp(e.Container);
                 var held = game.currentShape;
-                if (held == null) return Diverge(e, "no shape is held for move " + (moves + 1));
+                if (held == null) return Diverge(e, "there is no shape in container " + (e.Container + 1) + " for move " + (moves + 1));
                 if (held.ShapeID != e.Shape)
                     return Diverge(e, "move " + (moves + 1) + " was shape " + e.Shape + ", this deal offers shape " + held.ShapeID);
                 if (!game.ReplayDrop(e.Row, e.Column))
