@@ -112,6 +112,9 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         lifecycle = new AppLifecycle(world, log, boot.Analytics is { } analytics ? analytics.Flush : null);
         // Keys come through the window's events and, fresher, from the queue at the start of each update.
         freshKeys = new KeyHandlerPair(new KeyboardForwarder(Window, world.Input), fullScreen);
+        // Typed characters, as the keyboard layout makes them, for the game's text fields (a deal code).
+        var typed = TypedText.Of(world);
+        Window.TextInput += (_, e) => typed.Add(e.Character);
         signals = new TerminationSignals(lifecycle, log);
         base.LoadContent();
     }
@@ -131,18 +134,21 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         }
         if (fullScreen.ApplyRequest()) FitBackBuffer();
         SyncScreenSize(world);
+        // A replay being watched runs in a world of its own, shown in the game's place; it takes the pointer.
+        var shown = ShownWorld.Of(world);
+        if (shown != world) SyncScreenSize(shown);
         var pp = GraphicsDevice.PresentationParameters;
         float pixelScale = pp.BackBufferWidth / (float)Math.Max(1, Window.ClientBounds.Width);
         if (lifecycle.Running)
         {
-            pointer.Poll(world.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+            pointer.Poll(shown.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
             // A frame whose draw was skipped still ends before the next one begins.
             if (frameOpen) world.EndFrame();
             world.Update(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
             frameOpen = true;
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
-        SkipDrawIfUnchanged(world);
+        SkipDrawIfUnchanged(ShownWorld.Of(world));
         base.Update(gameTime);
         frameTimes.End();
     }
@@ -154,7 +160,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (world != null && renderer != null)
         {
             if (framesDrawn == 0) startup.Mark("first draw begins");
-            renderer.Draw(world);
+            renderer.Draw(ShownWorld.Of(world));
             pointerLog?.OnDrawn(world, pointer.LastSeen);
             framesDrawn++;
             bool shotDue = options.ScreenshotPath != null && framesDrawn == options.AfterFrames;
@@ -163,7 +169,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             if ((shotDue || signalShot) && fontLoading.Fonts.WaitForCjk())
             {
                 GraphicsDevice.Clear(Backdrop);
-                renderer.Draw(world);
+                renderer.Draw(ShownWorld.Of(world));
             }
             if (shotDue) SaveScreenshot(options.ScreenshotPath!);
             if (signalShot) SaveSignalScreenshot(screenshotSignal!.Path);

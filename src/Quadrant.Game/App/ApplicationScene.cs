@@ -80,6 +80,9 @@ public static class ApplicationScene
         stack.gameOverScreen = GameOverLayout.Build(canvas);
         stack.quitConfirmGameScreen = QuitConfirmLayout.Build(canvas);
         stack.statisticsScreen = StatisticsLayout.Build(canvas);
+        stack.recentGamesScreen = RecentGamesLayout.Build(canvas);
+        stack.replayScreen = RecentGamesLayout.BuildReplayScreen(canvas);
+        stack.playDealScreen = PlayDealLayout.Build(canvas);
         // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
         Persistence.GameStatistics.Of(world);
         SaveProblemNotice.Build(root);

@@ -32,6 +32,9 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject gameOverScreen = null!;
     public SceneObject quitConfirmGameScreen = null!;
     public SceneObject statisticsScreen = null!;
+    public SceneObject recentGamesScreen = null!;
+    public SceneObject replayScreen = null!;
+    public SceneObject playDealScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -145,6 +148,9 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case "Paused": pauseSceen.Deactivate(); break;
             case "SelectLanguage": selectLanguageScreen.Deactivate(); break;
             case "Statistics": statisticsScreen.Deactivate(); break;
+            case RecentGamesScreen.ScreenName: recentGamesScreen.Deactivate(); break;
+            case PlayDealScreen.ScreenName: playDealScreen.Deactivate(); break;
+            case ReplayViewer.ScreenName: replayScreen.GetRequiredComponent<ReplayViewer>().Close(); break;
         }
     }
 

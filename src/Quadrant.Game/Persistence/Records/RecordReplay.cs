@@ -16,10 +16,14 @@ public static class RecordReplay
     /// <summary>How long a replay may run past the last event's time before it is called stuck.</summary>
     private const double GraceSeconds = 120;
 
-    /// <summary>The world a replay runs in; <paramref name="log"/> hears the game's own log lines.</summary>
-    public static World CreateWorld(ILog? log = null, int width = 720, int height = 1280)
+    /// <summary>
+    /// The world a replay runs in; <paramref name="log"/> hears the game's own log lines, and
+    /// <paramref name="setUp"/> may put looks into its store (theme, language) before it starts.
+    /// </summary>
+    public static World CreateWorld(ILog? log = null, int width = 720, int height = 1280, Action<IPreferences>? setUp = null)
     {
         var prefs = new MemoryPreferences();
+        setUp?.Invoke(prefs);
         foreach (var mode in Enum.GetValues<GameMode>()) prefs.SetInt(PreferenceKeys.IsHelpShown(mode), 1);
         prefs.SetInt(PreferenceKeys.IsBasicHelpShown, 1);
         var quiet = log ?? NullLog.Instance;

@@ -14,11 +14,11 @@ public static class SelectModeLayout
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 640, 900, "txt-select-mode");
+        var popup = ScreenWidgets.Popup(canvas, Name, 640, 1010, "txt-select-mode");
         var select = popup.Screen.AddComponent<SelectMode>();
         ScreenWidgets.CloseButton(popup.Window, select.OnCloseButtonPressed);
 
-        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -50, CardWidth, 5 * CardHeight + 4 * 14);
+        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -20, CardWidth, 5 * CardHeight + 4 * 14);
         var grid = list.AddComponent<GridLayout>();
         grid.CellSize = new System.Numerics.Vector2(CardWidth, CardHeight);
         grid.Spacing = new System.Numerics.Vector2(0, 14);
@@ -29,6 +29,8 @@ public static class SelectModeLayout
         Card(list, GameMode.BLAST, "bomb", ThemeTags.ModeBlast, "blast", select.OnBlastButtonPressed, ownColours: true);
         Card(list, GameMode.ADVANCE, "icon-stats", ThemeTags.ModeAdvance, "advance", select.OnAdvanceButtonPressed);
         Card(list, GameMode.CHALLENGE, "icon-trophy", ThemeTags.ModeChallenge, "challenge", select.OnChallengeButtonPressed);
+        // A deal someone shared: its code gives the same shapes in the same order.
+        ScreenWidgets.WideButton(popup.Window, "btn-play-deal", 0, -445, 360, 80, false, "icon-replay", "txt-play-deal", PlayDealScreen.OnOpenButtonPressed, 28);
         return popup.Screen;
     }
 

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
+using Quadrant.Game.Screens.Layouts;
+using Quadrant.Game.Services.Input;
+using Quadrant.Game.Services.Localization;
+
+namespace Quadrant.Game.Screens;
+
+/// <summary>
+/// Watching a recorded game again. The game is played through the real rules in a world of its own, with
+/// a store of its own, so nothing the player has (best scores, coins, the saved game, statistics) is
+/// touched; that world is shown in this one's place while the screen is open. At 1× or 4×, paused, or a
+/// move at a time; Space pauses, the right arrow steps, the back key closes. The last line says whether
+/// the replay reached the recorded score or where the record stopped matching this version.
+/// </summary>
+public sealed class ReplayViewer : UIScreen
+{
+    public const string ScreenName = "Replay";
+
+    /// <summary>Frames the game runs on after a stepped move, so its lines clear and the shapes come in.</summary>
+    private const int StepSettleFrames = 45;
+
+    private World? guest;
+    private ReplayDriver? driver;
+    private ReplayControls? controls;
+    private int speed = 1;
+    private bool paused;
+    private int settleFrames = -1;
+    private int shownMoves = -1;
+    private bool shownEnd;
+
+    /// <summary>The world the replay runs in while it is watched.</summary>
+    public World? Guest => guest;
+    public ReplayDriver? Driver => driver;
+    public bool Paused => paused;
+    public int Speed => speed;
+
+    /// <summary>Starts watching the record; a record of other shapes shows why it cannot be replayed.</summary>
+    public void Watch(GameRecord record)
+    {
+        var main = World;
+        var prefs = main.Preferences;
+        guest = RecordReplay.CreateWorld(null, main.Camera.ScreenWidth, main.Camera.ScreenHeight, store =>
+        {
+            store.SetString(PreferenceKeys.ChosenTheme, prefs.GetString(PreferenceKeys.ChosenTheme, PreferenceKeys.DefaultTheme));
+            store.SetString(PreferenceKeys.CurrentLangCode, prefs.GetString(PreferenceKeys.CurrentLangCode, ""));
+        });
+        controls = ReplayControlsLayout.Build(guest, this);
+        string? problem = RecordReplay.VersionProblem(guest, record);
+        driver = problem == null ? RecordReplay.Start(guest, record) : null;
+        if (problem != null) controls.status.Value = Localized("txt-replay-mismatch");
+        paused = false;
+        speed = 1;
+        settleFrames = -1;
+        shownMoves = -1;
+        shownEnd = false;
+        main.MakeCurrent();
+        main.ClassWide<ShownWorld>().Guest = guest;
+        SceneObject.Activate();
+        ShowControls();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (guest == null || driver == null) return;
+        var input = World.Input;
+        if (input.GetKeyDown(Key.Space)) OnPauseButtonPressed();
+        if (input.GetKeyDown(Key.Right)) OnStepButtonPressed();
+        int frames = paused && settleFrames < 0 ? 0 : speed;
+        for (int i = 0; i < frames && driver.Outcome == null; i++)
+        {
+            int before = driver.MovesDone;
+            RecordReplay.Step(guest, driver);
+            if (settleFrames > 0 && --settleFrames == 0) settleFrames = -1;
+            else if (settleFrames == 0 && driver.MovesDone > before) settleFrames = StepSettleFrames;
+        }
+        World.MakeCurrent();
+        ShowStatus();
+    }
+
+    public void OnPauseButtonPressed()
+    {
+        paused = !paused;
+        settleFrames = -1;
+        ShowControls();
+    }
+
+    public void OnSpeedButtonPressed()
+    {
+        speed = speed == 1 ? 4 : 1;
+        ShowControls();
+    }
+
+    /// <summary>Pauses and plays on to the next move, then a moment more for it to play out.</summary>
+    public void OnStepButtonPressed()
+    {
+        paused = true;
+        settleFrames = 0;
+        ShowControls();
+    }
+
+    public void OnCloseButtonPressed() => Close();
+
+    /// <summary>Stops watching: the game's own world is shown again and the replay's world is let go.</summary>
+    public void Close()
+    {
+        World.ClassWide<ShownWorld>().Guest = null;
+        guest = null;
+        driver = null;
+        controls = null;
+        World.MakeCurrent();
+        if (StackManager.Instance.screenStack.Contains(ScreenName)) SceneObject.Deactivate();
+    }
+
+    /// <summary>The handler of the close button in the replay's world: asks that world's gate, as every button does.</summary>
+    public void OnGuestCloseButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        Close();
+    }
+
+    private void ShowControls()
+    {
+        if (controls == null) return;
+        guest?.MakeCurrent();
+        controls.pauseLabel.SetTag(paused ? "txt-replay-play" : "txt-replay-pause");
+        controls.speedLabel.Value = speed == 1 ? "1×" : "4×";
+        World.MakeCurrent();
+    }
+
+    private void ShowStatus()
+    {
+        if (controls == null || driver == null) return;
+        var outcome = driver.Outcome;
+        if (outcome == null && driver.MovesDone == shownMoves) return;
+        if (outcome != null && shownEnd) return;
+        guest!.MakeCurrent();
+        shownMoves = driver.MovesDone;
+        if (outcome != null)
+        {
+            shownEnd = true;
+            controls.status.Value = outcome.Reached
+                ? string.Format(CultureInfo.InvariantCulture, Localized("txt-replay-reached"), outcome.Score.ToString("#,0", CultureInfo.InvariantCulture))
+                : Localized("txt-replay-mismatch");
+        }
+        else
+            controls.status.Value = string.Format(CultureInfo.InvariantCulture, Localized("txt-replay-move"),
+                shownMoves.ToString(CultureInfo.InvariantCulture), driver.Record.MoveCount.ToString(CultureInfo.InvariantCulture));
+        World.MakeCurrent();
+    }
+
+    /// <summary>The text of the tag in the replay world's language (the player's).</summary>
+    private static string Localized(string tag) =>
+        LocalizationManager.Exists ? LocalizationManager.Instance.GetLocalizedTextForTag(tag) ?? tag : tag;
+}
