@@ -65,17 +65,24 @@ public sealed class ReplayViewer : UIScreen
 
     protected override void OnUpdate()
     {
-        if (guest == null || driver == null) return;
+        if (guest is not { } world || driver is not { } replay) return;
         var input = World.Input;
         if (input.GetKeyDown(Key.Space)) OnPauseButtonPressed();
         if (input.GetKeyDown(Key.Right)) OnStepButtonPressed();
         int frames = paused && settleFrames < 0 ? 0 : speed;
-        for (int i = 0; i < frames && driver.Outcome == null; i++)
+        // Paused, the replay's world still takes its taps (on its controls), with its clock standing still.
+        if (frames == 0 || replay.Outcome != null)
         {
-            int before = driver.MovesDone;
-            RecordReplay.Step(guest, driver);
+            world.MakeCurrent();
+            world.Step(0f);
+        }
+        // A tap on the replay's close button ends the watching in the middle of these frames.
+        for (int i = 0; i < frames && replay.Outcome == null && guest != null; i++)
+        {
+            int before = replay.MovesDone;
+            RecordReplay.Step(world, replay);
             if (settleFrames > 0 && --settleFrames == 0) settleFrames = -1;
-            else if (settleFrames == 0 && driver.MovesDone > before) settleFrames = StepSettleFrames;
+            else if (settleFrames == 0 && replay.MovesDone > before) settleFrames = StepSettleFrames;
         }
         World.MakeCurrent();
         ShowStatus();
@@ -107,11 +114,11 @@ public sealed class ReplayViewer : UIScreen
     /// <summary>Stops watching: the game's own world is shown again and the replay's world is let go.</summary>
     public void Close()
     {
+        // May come from the replay's close button, in the replay's frame: that frame finishes in its own world.
         World.ClassWide<ShownWorld>().Guest = null;
         guest = null;
         driver = null;
         controls = null;
-        World.MakeCurrent();
         if (StackManager.Instance.screenStack.Contains(ScreenName)) SceneObject.Deactivate();
     }
 
@@ -124,11 +131,13 @@ public sealed class ReplayViewer : UIScreen
 
     private void ShowControls()
     {
-        if (controls == null) return;
-        guest?.MakeCurrent();
+        if (controls == null || guest == null) return;
+        // Called from the replay's own buttons, in the middle of its frame: whichever world runs goes on running.
+        var running = World.Current;
+        guest.MakeCurrent();
         controls.pauseLabel.SetTag(paused ? "txt-replay-play" : "txt-replay-pause");
         controls.speedLabel.Value = speed == 1 ? "1×" : "4×";
-        World.MakeCurrent();
+        running.MakeCurrent();
     }
 
     private void ShowStatus()
