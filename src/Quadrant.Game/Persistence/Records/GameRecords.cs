@@ -24,6 +24,7 @@ public sealed class GameRecords
     private World? world;
     private RecordShelf? shelf;
     private GameRecord? current;
+    private bool writeFailureLogged;
 
     /// <summary>Whether games are recorded in this world (a replay turns it off: it writes nothing).</summary>
     public bool Enabled { get; set; } = true;
@@ -195,7 +196,9 @@ public sealed class GameRecords
     {
         var problem = Shelf!.Write(name, GameRecordFormat.Write(record));
         if (problem == null) return true;
-        world!.Log.Warning("records: " + name + " was not written (" + problem + ")");
+        // Said once a run: a folder that cannot be written to fails the same way after every move.
+        if (!writeFailureLogged) world!.Log.Warning("records: " + name + " was not written (" + problem + "); later failures are not logged");
+        writeFailureLogged = true;
         return false;
     }
 
