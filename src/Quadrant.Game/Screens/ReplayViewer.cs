@@ -70,11 +70,12 @@ public sealed class ReplayViewer : UIScreen
         if (input.GetKeyDown(Key.Space)) OnPauseButtonPressed();
         if (input.GetKeyDown(Key.Right)) OnStepButtonPressed();
         int frames = paused && settleFrames < 0 ? 0 : speed;
-        // Paused, the replay's world still takes its taps (on its controls), with its clock standing still.
+        // Paused, the replay's world still takes its taps (on its controls), with its clock standing still;
+        // once the record is played out, the game's end plays on.
         if (frames == 0 || replay.Outcome != null)
         {
             world.MakeCurrent();
-            world.Step(0f);
+            world.Step(replay.Outcome != null ? RecordReplay.StepTime : 0f);
         }
         // A tap on the replay's close button ends the watching in the middle of these frames.
         for (int i = 0; i < frames && replay.Outcome == null && guest != null; i++)

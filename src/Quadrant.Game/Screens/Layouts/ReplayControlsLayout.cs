@@ -23,7 +23,7 @@ public static class ReplayControlsLayout
         var blocker = UiBuilder.Fill(root, "ReplayBlocker");
         UiBuilder.AddImage(blocker, null, new Color(0, 0, 0, 0), raycast: true);
 
-        var banner = UiBuilder.Image(root, "ReplayBanner", "panel-small", Color.White, 0, 385, 560, 56).Themed(ThemeTags.CardBg);
+        var banner = UiBuilder.Image(root, "ReplayBanner", "panel-small", Color.White, 0, -232, 560, 56).Themed(ThemeTags.CardBg);
         var status = UiBuilder.Label(banner.SceneObject, "txt-replay-status", "", 28, Color.White, 0, 0, 530, 46, style: FontStyle.Bold)
             .Themed(ThemeTags.CardTitle);
 
