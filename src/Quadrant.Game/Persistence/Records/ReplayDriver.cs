@@ -16,6 +16,9 @@ namespace Quadrant.Game.Persistence.Records;
 /// </summary>
 public sealed class ReplayDriver : Component
 {
+    /// <summary>How long past its recorded end a game that ends by itself may take to do so.</summary>
+    private const double SelfEndGrace = 0.5;
+
     private GameRecord record = null!;
     private int next;
     private int expectedStarts;
@@ -144,7 +147,13 @@ public sealed class ReplayDriver : Component
                 }
                 return true;
             case RecordEventKind.End:
-                if (!GamePlayUI.Instance.IsStopUnderWay) return Diverge(e, "the game was still going where the record ends it");
+                if (!GamePlayUI.Instance.IsStopUnderWay)
+                {
+                    // A game with no rescue left ends by itself, later in the frame the record ends it in.
+                    if (World.Clock.Time - GameRecords.Of(World).OriginTime - e.Time > SelfEndGrace)
+                        return Diverge(e, "the game was still going where the record ends it");
+                    return false;
+                }
                 int score = ScoreManager.Instance.Score;
                 string board = GameRecords.BoardText();
                 game.OnGameOver();

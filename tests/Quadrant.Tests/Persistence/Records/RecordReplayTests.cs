@@ -1,5 +1,6 @@
 using Quadrant.Desktop.CommandLine;
 using Quadrant.Game.App;
+using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence.Records;
 using Quadrant.Simulation;
 
@@ -51,6 +52,29 @@ public class RecordReplayTests : IDisposable
         Assert.Equal(result.Score, outcome.Score);
         Assert.Equal(board, outcome.Board);
         Assert.Equal(0, VerifyCommand.Run([file], TextWriter.Null, TextWriter.Null));
+    }
+
+    /// <summary>
+    /// With coins to spare every rescue is taken for coins until none is left; the game then ends by itself,
+    /// with no offer to decline, and the replay follows it through the rescues to that end.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.CLASSIC)]
+    [InlineData(GameMode.BLAST)]
+    [InlineData(GameMode.TIMED)]
+    public void A_game_rescued_for_coins_until_it_ends_by_itself_replays(GameMode mode)
+    {
+        var player = new AutoPlayer(6, dataDir: dataDir);
+        player.World.MakeCurrent();
+        CurrencyManager.Instance.AddCoinBalance(100_000);
+        var result = player.PlayOne(mode);
+        Assert.True(result.Rescues > 0);
+        var record = Read(Assert.Single(Directory.GetFiles(GamesDir, "*" + GameRecords.FinishedSuffix)));
+        Assert.Equal(result.Rescues, record.Events.Count(e => e.Kind == RecordEventKind.RescueCoins));
+
+        var outcome = RecordReplay.Run(record);
+        Assert.True(outcome.Reached, outcome.Message);
+        Assert.Equal(GameRecords.Of(player.World).LastEndBoard, outcome.Board);
     }
 
     [Theory]
