@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs every test of Quadrant on a fresh machine: installs the display, font and desktop-entry packages
 # the window and release tests need (as root), starts a virtual display when there is none, builds the
-# solution and the release archives (scripts/publish.sh), runs the tests, and ends with one line
+# solution, checks its formatting, builds the release archives (scripts/publish.sh), runs the tests, and ends with one line
 # "N passed, N failed, N skipped". Exits non-zero if anything failed.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -52,6 +52,14 @@ if ! dotnet build Quadrant.slnx -nologo; then
     exit 1
 fi
 
+# The house layout (.editorconfig): a file that `dotnet format whitespace` would change fails the run;
+# `dotnet format whitespace Quadrant.slnx` mends it. The tests still run so one look shows everything.
+format_failed=0
+if ! dotnet format whitespace Quadrant.slnx --verify-no-changes; then
+    echo "test.sh: formatting is off in the files above; run: dotnet format whitespace Quadrant.slnx"
+    format_failed=1
+fi
+
 # The release tests install and start the Linux archive and look inside the others.
 publish_rc=0
 bash scripts/publish.sh all || publish_rc=$?
@@ -83,5 +91,6 @@ if [ "$test_rc" -ne 0 ] && [ "$failed" -eq 0 ]; then
     echo "test.sh: dotnet test failed (exit code $test_rc) without a failed test; see the output above"
 fi
 [ "$publish_failed" -eq 0 ] || echo "test.sh: the player build could not be published (see above)"
+[ "$format_failed" -eq 0 ] || echo "test.sh: the format check failed (see above)"
 echo "$passed passed, $failed failed, $skipped skipped"
-[ "$test_rc" -eq 0 ] && [ "$failed" -eq 0 ] && [ "$publish_failed" -eq 0 ]
+[ "$test_rc" -eq 0 ] && [ "$failed" -eq 0 ] && [ "$publish_failed" -eq 0 ] && [ "$format_failed" -eq 0 ]

@@ -49,6 +49,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private IKeyHandler? freshKeys;
     private int framesDrawn;
     private bool frameOpen;
+    private bool drawSuppressed;
+    private float carriedSeconds;
     private bool resizing;
     private bool windowRemembered;
     private bool redrawRequested = true;
@@ -124,6 +126,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (world == null || lifecycle == null) return;
+        // The game's class-wide state is the world's: it is entered for every step and draw of the window.
+        using var entered = world.Enter();
         frameTimes.Begin();
         pointerLog?.OnUpdateStart();
         if (freshKeys != null) SdlKeys.Take(freshKeys);
@@ -139,16 +143,30 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (shown != world) SyncScreenSize(shown);
         var pp = GraphicsDevice.PresentationParameters;
         float pixelScale = pp.BackBufferWidth / (float)Math.Max(1, Window.ClientBounds.Width);
+        bool stepped = false;
         if (lifecycle.Running)
         {
-            pointer.Poll(shown.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
-            // A frame whose draw was skipped still ends before the next one begins.
-            if (frameOpen) world.EndFrame();
-            world.Update(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
-            frameOpen = true;
+            float seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
+            if (frameOpen && !drawSuppressed)
+            {
+                // MonoGame is catching up and has not drawn the last frame yet: that frame stays open until it
+                // is drawn and this update's time goes to the next one, so a routine waiting for the end of
+                // the frame always has what it wrote drawn first.
+                carriedSeconds += seconds;
+            }
+            else
+            {
+                pointer.Poll(shown.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+                // A frame left undrawn because nothing in it changed still ends before the next one begins.
+                if (frameOpen) world.EndFrame();
+                world.Update(Math.Min(carriedSeconds + seconds, LongestStep));
+                carriedSeconds = 0;
+                frameOpen = true;
+                stepped = true;
+            }
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
-        SkipDrawIfUnchanged(ShownWorld.Of(world));
+        if (stepped || !lifecycle.Running) SkipDrawIfUnchanged(ShownWorld.Of(world));
         base.Update(gameTime);
         frameTimes.End();
     }
@@ -159,6 +177,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Backdrop);
         if (world != null && renderer != null)
         {
+            using var entered = world.Enter();
             if (framesDrawn == 0) startup.Mark("first draw begins");
             renderer.Draw(ShownWorld.Of(world));
             pointerLog?.OnDrawn(world, pointer.LastSeen);
@@ -220,8 +239,10 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         {
             updatesSinceDraw++;
             SuppressDraw();
+            drawSuppressed = true;
             return;
         }
+        drawSuppressed = false;
         redrawRequested = false;
         lastFingerprint = now;
         updatesSinceDraw = 0;

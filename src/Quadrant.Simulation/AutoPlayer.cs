@@ -6,6 +6,7 @@ using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Economy.Analytics;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Persistence.Records;
@@ -61,8 +62,7 @@ public sealed class AutoPlayer
             Log = NullLog.Instance,
             RandomSeed = seed,
             InstantDecoration = !animated,
-            AppEvents = new LogAnalytics(NullLog.Instance),
-            DesignEvents = new LogAnalytics(NullLog.Instance),
+            GameServices = [new LogAnalytics(NullLog.Instance)],
         });
         QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false, DataFolder = dataDir });
         GameRecords.Of(world).KeepUnfinished = false;
@@ -80,7 +80,7 @@ public sealed class AutoPlayer
 
     public GameResult PlayOne(GameMode mode)
     {
-        world.MakeCurrent();
+        using var _ = world.Enter();
         StartGame(mode);
         stops.Begin();
         double think = ThinkSeconds(mode);

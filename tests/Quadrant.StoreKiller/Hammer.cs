@@ -36,7 +36,7 @@ public static class Hammer
             store.SetString(RecordKey, Record(round));
             store.SetInt(CounterKey, round);
             if (round % 3 == 0) store.DeleteKey(ScratchKey);
-            else store.SetString(ScratchKey, round.ToString());
+            else store.SetString(ScratchKey, round.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (!told) { ready(); told = true; }
         }
     }

@@ -11,20 +11,20 @@ public sealed partial class GameHarness
     /// <summary>The player's coin balance.</summary>
     public int Coins
     {
-        get { World.MakeCurrent(); return CurrencyManager.Instance.GetCoinBalance(); }
+        get { using var _ = World.Enter(); return CurrencyManager.Instance.GetCoinBalance(); }
     }
 
     /// <summary>Puts a coin balance widget on the main canvas, above everything else there.</summary>
     public CoinBalance PlaceCoinBalance(float x = 0, float y = 0)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         return CoinBalanceWidget.Build(GameController.Instance.UICanvas, x, y);
     }
 
     /// <summary>Every outcome of a rewarded video from now on, with the game time at which it was announced.</summary>
     public List<(bool Completed, double Time)> RecordRewardOutcomes()
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var seen = new List<(bool, double)>();
         AdManager.OnRewardedFinishedEvent.Add(completed => seen.Add((completed, World.Clock.Time)));
         return seen;
@@ -41,7 +41,7 @@ public sealed partial class GameHarness
     {
         get
         {
-            World.MakeCurrent();
+            using var _ = World.Enter();
             return (LocalRewardBasedVideo)(BaseAdManager.Instance.rewardBasedVideo
                 ?? throw new InvalidOperationException("The ad-unit network has not been initialised yet."));
         }

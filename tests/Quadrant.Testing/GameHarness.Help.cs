@@ -13,7 +13,7 @@ public sealed partial class GameHarness
     {
         get
         {
-            World.MakeCurrent();
+            using var _ = World.Enter();
             var screen = Game.SceneObject.Find(InGameHelp.TutorialScreen);
             return screen is { IsDestroyed: false } ? screen : null;
         }

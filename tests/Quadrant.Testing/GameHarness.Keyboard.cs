@@ -11,7 +11,7 @@ public sealed partial class GameHarness
     public KeyboardFocus Focus => Get<KeyboardFocus>();
 
     /// <summary>The name of the button the focus is shown on, or none.</summary>
-    public string? FocusedName { get { World.MakeCurrent(); return Focus.Current?.SceneObject.Name; } }
+    public string? FocusedName { get { using var _ = World.Enter(); return Focus.Current?.SceneObject.Name; } }
 
     /// <summary>Presses the key with Shift held.</summary>
     public void PressShifted(Key key)

@@ -6,7 +6,6 @@ using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Screens.Templates;
 
 namespace Quadrant.Testing;
 
@@ -28,7 +27,7 @@ public sealed partial class GameHarness
     /// </summary>
     public void NewGame(GameMode mode = GameMode.CLASSIC, Action? onFirstFrame = null, bool waitForShapes = true)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         // The scene starts in the first frame (the main menu opens then); start the game after it.
         if (World.Clock.Frame == 0) Frames(1);
         GameController.gameMode = mode;
@@ -63,7 +62,7 @@ public sealed partial class GameHarness
     /// <summary>Puts exactly these shapes into the containers (-1 leaves one empty) and waits until they are in place.</summary>
     public void SetShapes(params int[] shapeIds)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var spawner = Spawner;
         for (int i = 0; i < spawner.ShapeContainers.Length; i++)
         {
@@ -92,7 +91,7 @@ public sealed partial class GameHarness
     /// <summary>Sets the board from rows of "X" (filled), "B" (bomb with counter 9) and "." (empty).</summary>
     public void SetBoard(params string[] rows)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var filler = SpriteOf("cell-blue");
         for (int r = 0; r < rows.Length; r++)
             for (int c = 0; c < rows[r].Length; c++)
@@ -114,7 +113,7 @@ public sealed partial class GameHarness
     /// <summary>The board as rows of "X" (filled), "B" (bomb) and "." (empty).</summary>
     public string[] BoardRows()
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var rows = new string[8];
         for (int r = 0; r < 8; r++)
         {
@@ -138,7 +137,7 @@ public sealed partial class GameHarness
     /// </summary>
     public void HoldShapeOver(int container, int row, int column, float offsetCells = 0, int steps = 8)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var shape = ShapeIn(container) ?? throw new InvalidOperationException($"Container {container} holds no shape.");
         var anchorLocal = shape.firstBlock?.block.LocalPosition ?? throw new InvalidOperationException("The shape has not started yet.");
         float heldScale = Container(container).WorldScale.X * GameBoardGenerator.Instance.BlockSize;
@@ -179,7 +178,7 @@ public sealed partial class GameHarness
 
     private T Current<T>(Func<T> read)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         return read();
     }
 }

@@ -19,23 +19,23 @@ public sealed partial class GameHarness
     /// <summary>True while a gameplay screen exists (it is destroyed at the end of a game).</summary>
     public bool InGame
     {
-        get { World.MakeCurrent(); return StackManager.Instance.gamePlayScreen.IsAlive(); }
+        get { using var _ = World.Enter(); return StackManager.Instance.gamePlayScreen.IsAlive(); }
     }
 
     public bool AlertShown
     {
-        get { World.MakeCurrent(); return InGame && GamePlayUI.Instance.alertWindow.ActiveInHierarchy; }
+        get { using var _ = World.Enter(); return InGame && GamePlayUI.Instance.alertWindow.ActiveInHierarchy; }
     }
 
     /// <summary>The rescue offer is up and listed as open (not merely closing).</summary>
     public bool RescueOffered
     {
-        get { World.MakeCurrent(); return IsShown(RescueName) && StackManager.Instance.screenStack.Contains(RescueName); }
+        get { using var _ = World.Enter(); return IsShown(RescueName) && StackManager.Instance.screenStack.Contains(RescueName); }
     }
 
     public bool GameOverShown
     {
-        get { World.MakeCurrent(); return IsShown(GameOverName) && StackManager.Instance.screenStack.Contains(GameOverName); }
+        get { using var _ = World.Enter(); return IsShown(GameOverName) && StackManager.Instance.screenStack.Contains(GameOverName); }
     }
 
     public Text TextOn(string screen, string widget) =>
@@ -51,7 +51,7 @@ public sealed partial class GameHarness
     /// <summary>Sets the coin balance through the coin owner, as a purchase or a reward would.</summary>
     public void SetCoins(int balance)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var coins = Quadrant.Game.Economy.Coins.CurrencyManager.Instance;
         coins.AddCoinBalance(balance - coins.GetCoinBalance());
     }
@@ -59,7 +59,7 @@ public sealed partial class GameHarness
     /// <summary>The next shapes the bag gives, in order, ahead of whatever it held.</summary>
     public void QueueShapes(params int[] shapeIds)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var pool = Spawner.shapeBlockProbabilityPool ??= [];
         pool.InsertRange(0, shapeIds);
     }
@@ -72,7 +72,7 @@ public sealed partial class GameHarness
     /// </summary>
     public bool PlaceShape(int container, int row, int column)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var shape = ShapeIn(container);
         if (shape == null || shape.ShapeBlocks.Count == 0) return false;
         var game = GamePlay.Instance;
@@ -95,7 +95,7 @@ public sealed partial class GameHarness
     /// <summary>Every (container, row, column) at which a shape on offer fits, by the game's own rule.</summary>
     public List<(int Container, int Row, int Column)> FittingMoves()
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         var moves = new List<(int, int, int)>();
         var game = GamePlay.Instance;
         for (int k = 0; k < Spawner.ShapeContainers.Length; k++)
@@ -113,7 +113,7 @@ public sealed partial class GameHarness
     /// </summary>
     public void FastForward(double seconds)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         double end = World.Clock.Time + seconds - 1e-9;
         while (World.Clock.Time < end) StepSkippingIdle(end);
     }
@@ -121,7 +121,7 @@ public sealed partial class GameHarness
     /// <summary>Like <see cref="Until"/>, skipping idle frames.</summary>
     public void FastUntil(Func<bool> condition, double maxSeconds = 10, string? what = null)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         double end = World.Clock.Time + maxSeconds;
         while (!condition())
         {

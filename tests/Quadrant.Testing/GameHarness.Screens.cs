@@ -1,6 +1,7 @@
 using Quadrant.Engine;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.Modes;
 
 namespace Quadrant.Testing;
 
@@ -12,31 +13,31 @@ public sealed partial class GameHarness
     /// <summary>The names of the open screens, oldest first; the last is the top.</summary>
     public IReadOnlyList<string> ScreenStack
     {
-        get { World.MakeCurrent(); return StackManager.Instance.screenStack; }
+        get { using var _ = World.Enter(); return StackManager.Instance.screenStack; }
     }
 
     public string TopScreen
     {
-        get { World.MakeCurrent(); return StackManager.Instance.Peek(); }
+        get { using var _ = World.Enter(); return StackManager.Instance.Peek(); }
     }
 
     /// <summary>A screen under the canvas by name, shown or not (the gameplay screen while it exists).</summary>
     public SceneObject Screen(string name)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         return GameController.Instance.UICanvas.Find(name) ?? throw new InvalidOperationException($"No screen named '{name}'.");
     }
 
     public bool IsShown(string name)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         return GameController.Instance.UICanvas.Find(name) is { ActiveSelf: true };
     }
 
     /// <summary>Opens a screen the way the game's code does (through the screen stack), without a tap.</summary>
     public void OpenScreen(string name)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         if (name == StackManager.GamePlayName) StackManager.Instance.ActivateGamePlay();
         else Screen(name).Activate();
     }

@@ -1,7 +1,7 @@
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Screens.Layouts;
+using Quadrant.Game.Screens.Statistics;
 
 namespace Quadrant.Testing;
 
@@ -15,7 +15,7 @@ public sealed partial class GameHarness
     /// <summary>Ends a game the way the game's end does: records it with what the board on screen has cleared.</summary>
     public void RecordGameEnd(GameMode mode, int score)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         GameStatistics.RecordGameEnd(World, mode, score);
     }
 

@@ -37,8 +37,7 @@ public sealed partial class GameHarness : IDisposable
             Platform = Platform,
             Log = Log,
             SaveProblems = SaveProblems,
-            AppEvents = Analytics,
-            DesignEvents = Analytics,
+            GameServices = [Analytics],
             RandomSeed = options.Seed,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
@@ -72,7 +71,7 @@ public sealed partial class GameHarness : IDisposable
 
     public void Frames(int count)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         for (int i = 0; i < count; i++) Frame(FrameTime);
     }
 
@@ -85,7 +84,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>One frame in the window's order: the update, the draw point, then the end of the frame.</summary>
     public void Frame(float deltaTime)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         World.Update(deltaTime);
         DrawPoint?.Invoke();
         World.EndFrame();
@@ -94,7 +93,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Advances whole frames until at least the given game time has passed.</summary>
     public void Seconds(double seconds)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         double end = World.Clock.Time + seconds - 1e-9;
         while (World.Clock.Time < end) Frame(FrameTime);
     }
@@ -102,7 +101,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Steps frames until the condition holds; fails after the time limit.</summary>
     public void Until(Func<bool> condition, double maxSeconds = 10, string? what = null)
     {
-        World.MakeCurrent();
+        using var _ = World.Enter();
         double end = World.Clock.Time + maxSeconds;
         while (!condition())
         {
@@ -156,9 +155,9 @@ public sealed partial class GameHarness : IDisposable
     // ---- Scene --------------------------------------------------------------------------------------
 
     /// <summary>The first active object with the name, or none.</summary>
-    public SceneObject? Find(string name) { World.MakeCurrent(); return World.FindObject(name); }
+    public SceneObject? Find(string name) { using var _ = World.Enter(); return World.FindObject(name); }
 
-    public T? Find<T>() where T : class { World.MakeCurrent(); return World.FindObjectOfType<T>(); }
+    public T? Find<T>() where T : class { using var _ = World.Enter(); return World.FindObjectOfType<T>(); }
 
     public T Get<T>() where T : class => Find<T>() ?? throw new InvalidOperationException($"No active {typeof(T).Name}.");
 

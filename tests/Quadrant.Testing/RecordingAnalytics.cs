@@ -1,4 +1,4 @@
-using Quadrant.Engine.Platform;
+using Quadrant.Game.Economy.Analytics;
 
 namespace Quadrant.Testing;
 

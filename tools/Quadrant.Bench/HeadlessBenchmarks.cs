@@ -31,6 +31,7 @@ public static class HeadlessBenchmarks
         using var h = GameHarness.Start();
         h.NewGame();
         h.Seconds(3);
+        using var entered = h.World.Enter();
         var grid = GamePlay.Instance.blockGrid;
         var sprite = GamePlay.Instance.BombSprite;
         int frame = 0;

@@ -21,7 +21,7 @@ public sealed class GameBoot
         {
             // The pictures and sounds come from the content cache in the data folder, or are made on
             // the other cores while this one builds the scene (and written there for the next start).
-            var content = Task.Run(() => Quadrant.Game.Content.Cache.ContentCache.LoadOrBuild(dataFolder, log));
+            var content = Task.Run(() => ContentCache.LoadOrBuild(dataFolder, log));
             var world = new World(ServicesFactory.Create(options, dataFolder, platform, log, Analytics, options.WindowWidth, options.WindowHeight));
             QuadrantGame.Boot(world, options.Game with { DataFolder = dataFolder });
             startup.Mark("scene built");
@@ -33,11 +33,6 @@ public sealed class GameBoot
     /// <summary>The run's analytics files, or none with --no-analytics.</summary>
     public LocalAnalytics? Analytics { get; }
 
-    /// <summary>Waits for the boot (its failure surfaces here) and makes the world the calling thread's.</summary>
-    public World TakeOver()
-    {
-        var world = booting.GetAwaiter().GetResult();
-        world.MakeCurrent();
-        return world;
-    }
+    /// <summary>Waits for the boot (its failure surfaces here) and hands the world to the calling thread, which enters it to run it.</summary>
+    public World TakeOver() => booting.GetAwaiter().GetResult();
 }

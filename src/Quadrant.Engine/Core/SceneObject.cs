@@ -48,7 +48,7 @@ public sealed class SceneObject
     {
         World = world;
         Name = name;
-        world.Register(this);
+        world.Lifecycle.Register(this);
         if (parent != null) SetParent(parent, false);
         else world.AddRoot(this);
     }
@@ -78,7 +78,7 @@ public sealed class SceneObject
         bool was = ActiveInHierarchy;
         activeSelf = value;
         bool now = ActiveInHierarchy;
-        if (was != now) World.OnHierarchyActiveChanged(this, now);
+        if (was != now) World.Lifecycle.OnHierarchyActiveChanged(this, now);
     }
 
     /// <summary>Moves this node under <paramref name="parent"/> (null: to the scene root), as its last child.</summary>
@@ -96,7 +96,7 @@ public sealed class SceneObject
         else World.AddRoot(this);
         if (keepWorldPosition) WorldPosition = world;
         bool now = ActiveInHierarchy;
-        if (was != now) World.OnHierarchyActiveChanged(this, now);
+        if (was != now) World.Lifecycle.OnHierarchyActiveChanged(this, now);
     }
 
     public void SetSiblingIndex(int index)
@@ -152,7 +152,7 @@ public sealed class SceneObject
         if (component.SceneObject != null) throw new InvalidOperationException("A component belongs to one object.");
         component.SceneObject = this;
         components.Add(component);
-        World.OnComponentAdded(component);
+        World.Lifecycle.OnComponentAdded(component);
         return component;
     }
 
@@ -202,7 +202,7 @@ public sealed class SceneObject
     internal void RemoveChildEntry(SceneObject c) => children.Remove(c);
     internal void DetachFromParentForDestroy() => Parent = null;
 
-    internal void RefreshComponentState(Component c) => World.RefreshComponent(c);
+    internal void RefreshComponentState(Component c) => World.Lifecycle.RefreshComponent(c);
 
     // ---- Transform -------------------------------------------------------------------------
 

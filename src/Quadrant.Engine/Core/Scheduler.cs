@@ -5,7 +5,8 @@ namespace Quadrant.Engine;
 
 /// <summary>
 /// Delayed calls by method name and routines, run in the frame phase after the updates, strictly in the
-/// order in which they were scheduled (a sequence number breaks ties between calls due together).
+/// order in which they were scheduled: the pending list only ever grows at its end and keeps its order
+/// when it is compacted, so of the calls due together (at the same time or not) the first scheduled runs first.
 /// A call or routine step is due in the first frame after the one that scheduled it whose game time has
 /// reached its due time; so even a delay of 0 runs on the next pass, never within the scheduling call.
 /// A destroyed owner's calls and routines are dropped; an inactive owner's routines are stopped.
@@ -16,7 +17,6 @@ public sealed class Scheduler
 
     private sealed class Entry
     {
-        public long Seq;
         public Component Owner = null!;
         public string? Name;
         public Action? Call;
@@ -35,7 +35,6 @@ public sealed class Scheduler
     private List<Routine> endOfFrame = [];
     // The waiters being resumed right now; kept in a field so that stopping by name finds them too.
     private List<Routine> endOfFrameRunning = [];
-    private long seq;
 
     internal Scheduler(World world) => this.world = world;
 
@@ -154,7 +153,6 @@ public sealed class Scheduler
     private void Add(Component owner, string? name, Action? call, Routine? routine, float delay, float rate, bool repeating)
     {
         var e = pool.Count > 0 ? pool.Pop() : new Entry();
-        e.Seq = ++seq;
         e.Owner = owner;
         e.Name = name;
         e.Call = call;

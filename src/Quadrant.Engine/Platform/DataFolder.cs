@@ -32,5 +32,5 @@ public static class DataFolder
 
     private static string Absolute(string folder, string reason) =>
         Path.IsPathRooted(folder) ? folder
-            : throw new DataFolderException($"no folder for the saved game and settings: {reason}; give --data-dir DIR or set {EnvironmentVariable}");
+            : throw new DataFolderException($"no folder for the player's data and settings: {reason}; give --data-dir DIR or set {EnvironmentVariable}");
 }

@@ -3,8 +3,8 @@ namespace Quadrant.Engine.Platform;
 /// <summary>
 /// Keeps one running copy of the game per data folder: a lock file in the folder, opened exclusively and
 /// held until the process ends (the system lets go of it even when the process is killed). Two copies on one
-/// folder would overwrite each other's coins, statistics and saved games, and each one's start-up would
-/// trample the other's writes.
+/// folder would overwrite each other's stored progress, and each one's start-up would trample the other's
+/// writes.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {

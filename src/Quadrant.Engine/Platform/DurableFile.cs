@@ -13,8 +13,8 @@ namespace Quadrant.Engine.Platform;
 public static class DurableFile
 {
     /// <summary>
-    /// A real store is tens of kilobytes; anything past this is not one of ours. Room is left for five
-    /// saved games at their own size limit, so a store the game writes is always read back.
+    /// A real store is tens of kilobytes; anything past this is not one of ours. Room is left for several
+    /// large records at their own size limit in one store, so a store the game writes is always read back.
     /// </summary>
     public const int SizeLimit = 8 * 1024 * 1024;
 

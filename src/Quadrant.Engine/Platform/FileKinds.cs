@@ -71,7 +71,7 @@ public static class FileKinds
             IntPtr fd = Open(folder, 0, 0); // read only
             if (fd < 0) return false;
             bool flushed = FSync(fd) == 0;
-            Close(fd);
+            _ = Close(fd); // the flush result is what counts; a failed close of a read-only handle loses nothing
             return flushed;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

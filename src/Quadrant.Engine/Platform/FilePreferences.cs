@@ -16,25 +16,21 @@ public sealed class FilePreferences : IPreferences
     public const string FileName = "preferences.json";
 
     private readonly ILog log;
-    private readonly string folder;
+    private readonly DurableStore store;
     private readonly MemoryPreferences values;
-    private readonly SaveProblems problems;
-    // Set when the file exists but may not be read: saving over it would wipe what we could not see.
-    private string? unreadableCause;
 
     public FilePreferences(string dataFolder, ILog log, SaveProblems? problems = null)
     {
         this.log = log;
-        this.problems = problems ?? new SaveProblems();
-        folder = Path.GetFullPath(dataFolder);
-        FilePath = Path.Combine(folder, FileName);
+        store = new DurableStore(dataFolder, FileName, log, problems ?? new SaveProblems(),
+            label: "preferences", nothingSaved: "nothing is saved in this run", startedFresh: "started from the defaults");
         values = new MemoryPreferences(Open());
     }
 
-    public string FilePath { get; }
+    public string FilePath => store.FilePath;
 
     /// <summary>True while this run cannot save (the file exists but may not be read).</summary>
-    public bool SavesDisabled => unreadableCause != null;
+    public bool SavesDisabled => store.SavesDisabled;
 
     /// <summary>Every key with its value, for tools and tests that look over the whole store.</summary>
     public IReadOnlyDictionary<string, PreferenceValue> Entries => values.Entries;
@@ -66,60 +62,17 @@ public sealed class FilePreferences : IPreferences
 
     private Dictionary<string, PreferenceValue> Open()
     {
-        var empty = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        try
-        {
-            Directory.CreateDirectory(folder);
-            // A temporary file left behind was never renamed: its write did not finish.
-            DurableFile.RemoveUnfinishedWrites(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"preferences: cannot prepare the data folder {folder}: {e.Message}");
-            return empty;
-        }
-
-        var bytes = DurableFile.Read(FilePath, out FileReadOutcome outcome, out string? unreadable);
-        switch (outcome)
-        {
-            case FileReadOutcome.Absent:
-            case FileReadOutcome.Directory:
-                // Nothing to read; a folder in the way makes every save fail, and that is said then.
-                return empty;
-            case FileReadOutcome.NotAllowed:
-                unreadableCause = DurableFile.NotAllowedCause(FilePath);
-                log.Error($"preferences: {FilePath} cannot be read ({unreadable}); it is left as it is and nothing is saved in this run until its permissions are mended");
-                problems.Report(unreadableCause);
-                return empty;
-            case FileReadOutcome.NotAStoreFile:
-            case FileReadOutcome.Failed:
-                MoveAside(unreadable!);
-                return empty;
-        }
+        var bytes = store.Open();
+        if (bytes == null) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         var loaded = PreferencesFormat.Read(bytes, out string problem, out var skipped);
         if (loaded == null)
         {
-            MoveAside(problem);
-            return empty;
+            store.SetAside(problem);
+            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         }
         foreach (var reason in skipped) log.Warning($"preferences: in {FilePath}, {reason}; that key is back to its default");
         return loaded;
     }
 
-    private void MoveAside(string problem)
-    {
-        string? backup = DurableFile.SetAside(FilePath, out string? error);
-        if (backup != null)
-            log.Warning($"preferences: {FilePath} is damaged ({problem}); kept it as {Path.GetFileName(backup)} and started from the defaults");
-        else
-            log.Warning($"preferences: {FilePath} is damaged ({problem}) and could not be moved aside ({error}); started from the defaults");
-    }
-
-    private void Save()
-    {
-        if (unreadableCause != null) return;
-        if (DurableFile.TryWrite(FilePath, PreferencesFormat.Write(values.Entries), out var failure)) return;
-        log.Error($"preferences: could not write {FilePath}: {failure!.Message}");
-        problems.Report(failure.Cause);
-    }
+    private void Save() => store.Save(PreferencesFormat.Write(values.Entries));
 }

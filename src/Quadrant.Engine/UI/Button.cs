@@ -8,7 +8,7 @@ namespace Quadrant.Engine.UI;
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    private Action[] listeners = [];
+    private readonly ListenerList<Action> listeners = new();
     private Vector3 restScale = Vector3.One;
 
     public bool Interactable { get; set; } = true;
@@ -17,26 +17,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Scale while pressed, relative to the resting scale.</summary>
     public float PressedScale { get; set; } = 0.94f;
 
-    public void AddListener(Action listener)
-    {
-        var next = new Action[listeners.Length + 1];
-        listeners.CopyTo(next, 0);
-        next[^1] = listener;
-        listeners = next;
-    }
+    public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener)
-    {
-        int i = Array.IndexOf(listeners, listener);
-        if (i < 0) return;
-        var next = new Action[listeners.Length - 1];
-        Array.Copy(listeners, 0, next, 0, i);
-        Array.Copy(listeners, i + 1, next, i, listeners.Length - i - 1);
-        listeners = next;
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners() => listeners = [];
-    public int ListenerCount => listeners.Length;
+    public void RemoveAllListeners() => listeners.Clear();
+    public int ListenerCount => listeners.Count;
 
     /// <summary>True when a click now would reach the listeners.</summary>
     public bool CanClick
@@ -57,8 +43,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void Click()
     {
         if (!CanClick) return;
-        var current = listeners;
-        for (int i = 0; i < current.Length; i++) current[i]();
+        foreach (var listener in listeners.Current) listener();
     }
 
     public void OnPointerDown(PointerEventData e)

@@ -9,12 +9,12 @@ namespace Quadrant.Engine.UI;
 /// </summary>
 public sealed class TextEntry : Component
 {
-    public Text? Display;
-    public int MaxLength = 32;
+    public Text? Display { get; set; }
+    public int MaxLength { get; set; } = 32;
     /// <summary>Which typed characters the field takes, as it should store them (null: refused); none: all.</summary>
-    public Func<char, char?>? Filter;
+    public Func<char, char?>? Filter { get; set; }
     /// <summary>Called after every change of the text.</summary>
-    public Action<string>? Changed;
+    public Action<string>? Changed { get; set; }
 
     private readonly StringBuilder value = new();
     private bool opened;

@@ -4,12 +4,24 @@ using Quadrant.Engine.UI;
 using Quadrant.Game.Economy.Ads;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Screens.Layouts;
+using Quadrant.Game.Screens.GameEnd;
+using Quadrant.Game.Screens.Languages;
+using Quadrant.Game.Screens.Menu;
+using Quadrant.Game.Screens.Modes;
+using Quadrant.Game.Screens.Notices;
+using Quadrant.Game.Screens.Options;
+using Quadrant.Game.Screens.Pause;
+using Quadrant.Game.Screens.QuitConfirm;
+using Quadrant.Game.Screens.RescueOffer;
+using Quadrant.Game.Screens.Statistics;
+using Quadrant.Game.Screens.Themes;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Display;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;
 using Quadrant.Game.Services.Themes;
+using Quadrant.Game.Screens.Replays;
+using Quadrant.Game.Screens.Deals;
 
 namespace Quadrant.Game.App;
 

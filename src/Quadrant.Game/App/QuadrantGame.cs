@@ -21,7 +21,7 @@ public static class QuadrantGame
     /// <param name="adjustContent">Runs after the shipped content is registered and before the scene is built (tests replace files here).</param>
     public static void Boot(World world, GameOptions? options = null, Action<ResourceLibrary>? adjustContent = null)
     {
-        world.MakeCurrent();
+        using var _ = world.Enter();
         Options = options ?? new GameOptions();
         GameContent.Register(world.Resources);
         adjustContent?.Invoke(world.Resources);

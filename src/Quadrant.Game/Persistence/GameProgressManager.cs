@@ -213,6 +213,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         return data;
     }
 
+    // Kept as named: the saved-game reader and its callers use it.
     public PlacedBomb ConverToPlacedBombInfo(XElement ele) =>
         new(Extentions.TryParseInt(ele.Attribute("rowID")?.Value, 0),
             Extentions.TryParseInt(ele.Attribute("columnID")?.Value, 0),

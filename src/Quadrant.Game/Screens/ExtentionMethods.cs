@@ -3,6 +3,7 @@ using Quadrant.Engine;
 namespace Quadrant.Game.Screens;
 
 /// <summary>Opening and closing screens. These are the only way a screen is opened or closed, so the list of open screens stays right.</summary>
+// Kept as named: callers use it.
 public static class ExtentionMethods
 {
     /// <summary>Shows the screen above its siblings, plays its opening animation and adds its name to the open screens.</summary>

@@ -44,6 +44,7 @@ public sealed class PopupAnimation : Component
         Invoke(nameof(ShowStartAnimation), 0f);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void ShowStartAnimation()
     {
         if (!AnimateOnLoad || WindowContent == null) return;
@@ -62,6 +63,7 @@ public sealed class PopupAnimation : Component
         else SceneObject.SetActive(false);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void OnRemoveTransitionComplete() => SceneObject.SetActive(false);
 
     // A hidden screen goes back to its resting look, so showing it directly (without the animation) shows it whole.

@@ -1,5 +1,6 @@
 using Quadrant.Engine.Platform;
-using Quadrant.Game.Screens.Templates;
+using Quadrant.Game.Screens.Help;
+using Quadrant.Game.Screens.Play;
 
 namespace Quadrant.Game.Screens;
 
@@ -8,12 +9,12 @@ public static class ScreenTemplates
 {
     public static void Register(ResourceLibrary resources)
     {
-        Register(resources, GamePlayTemplate.Template);
-        Register(resources, HelpClassicTemplate.Template);
-        Register(resources, HelpPopupTemplates.Classic);
-        Register(resources, HelpPopupTemplates.Timed);
-        Register(resources, HelpPopupTemplates.Blast);
-        Register(resources, HelpPopupTemplates.Advance);
+        Register(resources, GamePlayLayout.Template);
+        Register(resources, HelpClassicLayout.Template);
+        Register(resources, HelpPopupLayouts.Classic);
+        Register(resources, HelpPopupLayouts.Timed);
+        Register(resources, HelpPopupLayouts.Blast);
+        Register(resources, HelpPopupLayouts.Advance);
     }
 
     private static void Register(ResourceLibrary resources, Engine.Template template)

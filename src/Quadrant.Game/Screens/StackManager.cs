@@ -5,7 +5,19 @@ using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Economy.Ads;
+using Quadrant.Game.Screens.GameEnd;
+using Quadrant.Game.Screens.Languages;
+using Quadrant.Game.Screens.Menu;
+using Quadrant.Game.Screens.Modes;
+using Quadrant.Game.Screens.Options;
+using Quadrant.Game.Screens.Pause;
+using Quadrant.Game.Screens.Play;
+using Quadrant.Game.Screens.QuitConfirm;
+using Quadrant.Game.Screens.Statistics;
+using Quadrant.Game.Screens.Themes;
 using Quadrant.Game.Services.Input;
+using Quadrant.Game.Screens.Replays;
+using Quadrant.Game.Screens.Deals;
 
 namespace Quadrant.Game.Screens;
 
@@ -19,7 +31,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     /// <summary>The resource folder of the screen templates; a template's path is this + "/" + the screen name.</summary>
     public const string TemplateFolder = "Screens";
 
-    public const string GamePlayName = "GamePlay";
+    public const string GamePlayName = GamePlayLayout.Name;
 
     public List<string> screenStack = [];
     public SceneObject mainMenu = null!;
@@ -27,6 +39,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject settingsScreen = null!;
     public SceneObject selectLanguageScreen = null!;
     public SceneObject selectThemeScreen = null!;
+    // Kept as named: the scene set-up and callers use these names.
     public SceneObject pauseSceen = null!;
     public SceneObject recueScreen = null!;
     public SceneObject gameOverScreen = null!;
@@ -47,7 +60,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
         // Escape while the keyboard holds a shape puts the shape back; it is no back key then.
         if (KeyboardHoldsShape) return;
         // The gate is asked before the list is looked at: a granted press closes it even when nothing follows.
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         if (screenStack.Count == 0) return;
         ProcessBackButton(Peek());
     }
@@ -135,19 +148,19 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     {
         switch (currentScreen)
         {
-            case "Quit-Confirm-Game": quitConfirmGameScreen.Deactivate(); break;
-            case "SelectMode": selectModeScreen.Deactivate(); break;
-            case "GamePlay": pauseSceen.Activate(); break;
-            case "Settings": settingsScreen.Deactivate(); break;
-            case "MainScreen": quitConfirmGameScreen.Activate(); break;
-            case "SelectTheme": selectThemeScreen.Deactivate(); break;
-            case "GameOver":
+            case QuitConfirmLayout.Name: quitConfirmGameScreen.Deactivate(); break;
+            case SelectModeLayout.Name: selectModeScreen.Deactivate(); break;
+            case GamePlayName: pauseSceen.Activate(); break;
+            case SettingsLayout.Name: settingsScreen.Deactivate(); break;
+            case MainMenuLayout.Name: quitConfirmGameScreen.Activate(); break;
+            case SelectThemeLayout.Name: selectThemeScreen.Deactivate(); break;
+            case GameOverLayout.Name:
                 gameOverScreen.Deactivate();
                 mainMenu.Activate();
                 break;
-            case "Paused": pauseSceen.Deactivate(); break;
-            case "SelectLanguage": selectLanguageScreen.Deactivate(); break;
-            case "Statistics": statisticsScreen.Deactivate(); break;
+            case PausedLayout.Name: pauseSceen.Deactivate(); break;
+            case SelectLanguageLayout.Name: selectLanguageScreen.Deactivate(); break;
+            case StatisticsLayout.Name: statisticsScreen.Deactivate(); break;
             case RecentGamesScreen.ScreenName: recentGamesScreen.Deactivate(); break;
             case PlayDealScreen.ScreenName: playDealScreen.Deactivate(); break;
             case ReplayViewer.ScreenName: replayScreen.GetRequiredComponent<ReplayViewer>().Close(); break;

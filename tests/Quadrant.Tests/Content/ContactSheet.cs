@@ -14,7 +14,7 @@ public static class ContactSheet
 
     public static SheetPainter Paint(ResourceLibrary lib)
     {
-        var paths = ArtCatalog.Paths;
+        var paths = ArtCatalog.Pictures.Paths;
         int rows = (paths.Count + Columns - 1) / Columns;
         int gridHeight = rows * Tile;
         const int mockWidth = 360, mockHeight = 640;

@@ -1,7 +1,7 @@
 using Quadrant.Engine.Platform;
 using Quadrant.Game.Content.Art;
 using Quadrant.Game.Content.Audio;
-using Quadrant.Game.Content.Cache;
+using Quadrant.Desktop.Hosting;
 
 namespace Quadrant.Tests.Content;
 
@@ -21,17 +21,17 @@ public sealed class ContentCacheTests : IDisposable
         var read = ContentCache.Read(CachePath, ContentCache.CodeKey(), log);
 
         Assert.NotNull(read);
-        Assert.Equal(ArtCatalog.Paths.Order(), read.Value.Sprites.Keys.Order());
-        foreach (var path in ArtCatalog.Paths)
+        Assert.Equal(ArtCatalog.Pictures.Paths.Order(), read.Value.Sprites.Keys.Order());
+        foreach (var path in ArtCatalog.Pictures.Paths)
         {
-            var made = ArtCatalog.Get(path);
+            var made = ArtCatalog.Pictures.Get(path);
             var cached = read.Value.Sprites[path];
             Assert.Equal((made.Name, made.Width, made.Height, made.Border, made.PixelsPerUnit), (cached.Name, cached.Width, cached.Height, cached.Border, cached.PixelsPerUnit));
             Assert.True(made.Pixels.AsSpan().SequenceEqual(cached.Pixels), $"{path}: the cached pixels differ");
         }
-        foreach (var path in SoundCatalog.Paths)
+        foreach (var path in SoundCatalog.Sounds.Paths)
         {
-            var made = SoundCatalog.Get(path);
+            var made = SoundCatalog.Sounds.Get(path);
             var cached = read.Value.Sounds[path];
             Assert.Equal((made.Name, made.SampleRate), (cached.Name, cached.SampleRate));
             Assert.True(made.Samples.AsSpan().SequenceEqual(cached.Samples), $"{path}: the cached samples differ");

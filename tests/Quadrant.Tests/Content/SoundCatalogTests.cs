@@ -84,7 +84,7 @@ public class SoundCatalogTests
             .Where(f => f.IsLiteral && f.Name != nameof(SoundNames.Prefix))
             .Select(f => (string)f.GetRawConstantValue()!)
             .Order();
-        Assert.Equal(named, SoundCatalog.Paths.Order());
+        Assert.Equal(named, SoundCatalog.Sounds.Paths.Order());
     }
 
     private static double PeakDb(short[] samples)

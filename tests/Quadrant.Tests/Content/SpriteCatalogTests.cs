@@ -100,7 +100,7 @@ public class SpriteCatalogTests
             .Order();
         var tested = Pictures.Select(row => (string)row[0]).Order();
 
-        Assert.Equal(named, ArtCatalog.Paths.Order());
+        Assert.Equal(named, ArtCatalog.Pictures.Paths.Order());
         Assert.Equal(named, tested);
     }
 }

@@ -29,7 +29,7 @@ public sealed class DesktopKillTests : IDisposable
         h.Frames(2);
         var points = new Dictionary<string, Vector2> { ["play"] = h.ScreenPointOf(h.Find("btn-play")!) };
         h.StartGame(mode);
-        points["mode"] = h.ScreenPointOf(h.Screen("SelectMode").FindDeep(Quadrant.Game.Screens.SelectMode.ButtonNameOf(mode)!)!);
+        points["mode"] = h.ScreenPointOf(h.Screen("SelectMode").FindDeep(Quadrant.Game.Screens.Modes.SelectMode.ButtonNameOf(mode)!)!);
         points["sound"] = h.ScreenPointOf(h.Find("SoundButton")!);
         points["music"] = h.ScreenPointOf(h.Find("MusicButton")!);
         return points;
@@ -59,14 +59,14 @@ public sealed class DesktopKillTests : IDisposable
     /// <summary>A click as SDL sees one: move, nudge (SDL misses bare warps), press, release.</summary>
     private static void Click(string window, Vector2 at)
     {
-        Xdotool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "mousemove_relative", "1", "0", "mousemove_relative", "--", "-1", "0");
+        Xdotool("mousemove", "--window", window, ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "mousemove_relative", "1", "0", "mousemove_relative", "--", "-1", "0");
         Thread.Sleep(80);
         Xdotool("mousedown", "1");
         Thread.Sleep(80);
         Xdotool("mouseup", "1");
     }
 
-    private Process StartGame(string data)
+    private static Process StartGame(string data)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "quadrant.dll"));
@@ -88,66 +88,68 @@ public sealed class DesktopKillTests : IDisposable
     {
         var points = ButtonPoints(mode);
         string data = Path.Combine(folder, "data");
-        int seed = Environment.TickCount;
-        var random = new Random(seed);
-        int restartsWithASavedGame = 0;
-
-        for (int round = 1; round <= 8; round++)
+        TestSeed.Run(9101, seed =>
         {
-            string where = $"round {round}, seed {seed}";
-            using (var game = StartGame(data))
-            {
-                try
-                {
-                    string window = Xdotool("search", "--sync", "--pid", game.Id.ToString()).Split('\n')[0];
-                    Assert.False(string.IsNullOrEmpty(window), $"{where}: no window appeared");
-                    Thread.Sleep(1500);
-                    Click(window, points["play"]);
-                    Thread.Sleep(700);
-                    Click(window, points["mode"]);
-                    Thread.Sleep(800);
+            var random = new Random(seed);
+            int restartsWithASavedGame = 0;
 
-                    // Going to the background saves the game; coming back and the switches change the store.
-                    bool hidden = false;
-                    for (int step = random.Next(2, 12); step > 0; step--)
+            for (int round = 1; round <= 8; round++)
+            {
+                string where = $"round {round}, seed {seed}";
+                using (var game = StartGame(data))
+                {
+                    try
                     {
-                        switch (random.Next(4))
+                        string window = Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+                        Assert.False(string.IsNullOrEmpty(window), $"{where}: no window appeared");
+                        Thread.Sleep(1500);
+                        Click(window, points["play"]);
+                        Thread.Sleep(700);
+                        Click(window, points["mode"]);
+                        Thread.Sleep(800);
+
+                        // Going to the background saves the game; coming back and the switches change the store.
+                        bool hidden = false;
+                        for (int step = random.Next(2, 12); step > 0; step--)
                         {
-                            case 0 when !hidden:
-                                Xdotool("windowunmap", window);
-                                hidden = true;
-                                break;
-                            case 1 when hidden:
-                                Xdotool("windowmap", "--sync", window);
-                                Xdotool("windowfocus", window);
-                                hidden = false;
-                                break;
-                            case 2:
-                                Click(window, points["sound"]);
-                                break;
-                            default:
-                                Click(window, points["music"]);
-                                break;
+                            switch (random.Next(4))
+                            {
+                                case 0 when !hidden:
+                                    Xdotool("windowunmap", window);
+                                    hidden = true;
+                                    break;
+                                case 1 when hidden:
+                                    Xdotool("windowmap", "--sync", window);
+                                    Xdotool("windowfocus", window);
+                                    hidden = false;
+                                    break;
+                                case 2:
+                                    Click(window, points["sound"]);
+                                    break;
+                                default:
+                                    Click(window, points["music"]);
+                                    break;
+                            }
+                            Thread.Sleep(random.Next(0, 150));
                         }
-                        Thread.Sleep(random.Next(0, 150));
+                    }
+                    finally
+                    {
+                        game.Kill();
+                        game.WaitForExit();
                     }
                 }
-                finally
-                {
-                    game.Kill();
-                    game.WaitForExit();
-                }
-            }
 
-            var log = new MemoryLog();
-            var store = new FilePreferences(data, log);
-            Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines.Select(l => l.Message))}");
-            Assert.DoesNotContain(Directory.GetFiles(data), f => Path.GetFileName(f).Contains(".damaged-"));
-            string saved = store.GetString("GameProgress" + mode.Name());
-            if (saved.Length == 0) continue;
-            restartsWithASavedGame++;
-            Assert.Equal(mode.Name(), XElement.Parse(saved).Element("ModeName")?.Value);
-        }
-        Assert.True(restartsWithASavedGame > 0, $"no round got as far as saving a game (seed {seed}): the window was not driven");
+                var log = new MemoryLog();
+                var store = new FilePreferences(data, log);
+                Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines.Select(l => l.Message))}");
+                Assert.DoesNotContain(Directory.GetFiles(data), f => Path.GetFileName(f).Contains(".damaged-"));
+                string saved = store.GetString("GameProgress" + mode.Name());
+                if (saved.Length == 0) continue;
+                restartsWithASavedGame++;
+                Assert.Equal(mode.Name(), XElement.Parse(saved).Element("ModeName")?.Value);
+            }
+            Assert.True(restartsWithASavedGame > 0, $"no round got as far as saving a game (seed {seed}): the window was not driven");
+        });
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class IdleWindowTests : IDisposable
 
         var m = FrameCounts().Match(game.Errors);
         Assert.True(m.Success, $"no frame counts in the log:\n{game.Errors}");
-        long updates = long.Parse(m.Groups[1].Value), drawn = long.Parse(m.Groups[2].Value);
+        long updates = long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), drawn = long.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
         Assert.True(updates > 120, $"only {updates} updates ran");
         Assert.True(drawn * 2 < updates, $"{drawn} of {updates} frames were drawn while the menu sat idle");
     }

@@ -15,6 +15,8 @@ public sealed class PublishedBuildTests : IDisposable
     [PublishedBuildFact]
     public void The_published_build_draws_its_first_frames_and_starts_again_from_its_content_cache()
     {
+        // The screenshot's folder must exist: the program makes none.
+        Directory.CreateDirectory(folder);
         string data = Path.Combine(folder, "data");
         // The game makes no folder for a picture: the test gives it one.
         Directory.CreateDirectory(folder);
@@ -26,7 +28,7 @@ public sealed class PublishedBuildTests : IDisposable
             Assert.True(exitCode == 0, $"{run} start: exit code {exitCode}; errors:\n{errors}");
             Assert.DoesNotContain("[error]", errors);
             Assert.DoesNotContain("[warning]", errors);
-            Assert.True(File.Exists(Path.Combine(data, Quadrant.Game.Content.Cache.ContentCache.FileName)), "no content cache was written");
+            Assert.True(File.Exists(Path.Combine(data, Quadrant.Desktop.Hosting.ContentCache.FileName)), "no content cache was written");
             var image = PngReader.Read(shot);
             var counts = new Dictionary<uint, int>();
             for (int y = 0; y < image.Height; y++)

@@ -41,7 +41,7 @@ public sealed class RunningGame : IDisposable
         process.OutputDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
-        WindowId = Xdotool("search", "--sync", "--pid", process.Id.ToString(), "--name", "^Quadrant$").Split('\n')[0].Trim();
+        WindowId = Xdotool("search", "--sync", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Quadrant$").Split('\n')[0].Trim();
     }
 
     public string DataFolder { get; }
@@ -129,7 +129,7 @@ public sealed class RunningGame : IDisposable
     /// <summary>Moves the window on the desktop, as a player dragging its title bar would.</summary>
     public void MoveWindow(int x, int y)
     {
-        Xdotool("windowmove", "--sync", WindowId, x.ToString(), y.ToString());
+        Xdotool("windowmove", "--sync", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(InputPauseMs);
     }
 
@@ -165,14 +165,14 @@ public sealed class RunningGame : IDisposable
     // SDL does not see a pointer warp alone; a small relative wiggle after it makes the move count.
     private void MoveTo((int X, int Y) at)
     {
-        Xdotool("mousemove", "--window", WindowId, at.X.ToString(), at.Y.ToString(),
+        Xdotool("mousemove", "--window", WindowId, at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture),
             "mousemove_relative", "1", "0", "mousemove_relative", "--", "-1", "0");
         Thread.Sleep(InputPauseMs);
     }
 
     private void Signal(string name)
     {
-        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + name, process.Id.ToString() } })!;
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + name, process.Id.ToString(CultureInfo.InvariantCulture) } })!;
         kill.WaitForExit();
         Assert.Equal(0, kill.ExitCode);
     }

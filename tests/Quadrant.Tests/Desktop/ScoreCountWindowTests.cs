@@ -72,7 +72,7 @@ public sealed class ScoreCountWindowTests : IDisposable
         {
             var parts = line.Split('\t');
             if (parts.Length != 3) continue;
-            long frame = long.Parse(parts[0]);
+            long frame = long.Parse(parts[0], CultureInfo.InvariantCulture);
             Assert.True(previous < 0 || frame == previous + 1, $"drawn frames {previous} and {frame} are not consecutive");
             previous = frame;
             texts.Add(parts[2]);

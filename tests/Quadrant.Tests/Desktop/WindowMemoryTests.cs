@@ -53,12 +53,12 @@ public sealed class WindowMemoryTests
     {
         var parts = s.Split(',');
         var (w, h) = Size(parts[2]);
-        return new WindowPlacement(int.Parse(parts[0]), int.Parse(parts[1]), w, h);
+        return new WindowPlacement(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), w, h);
     }
 
     private static (int, int) Size(string s)
     {
         var parts = s.Split('x');
-        return (int.Parse(parts[0]), int.Parse(parts[1]));
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 }

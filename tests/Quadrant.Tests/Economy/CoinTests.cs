@@ -12,6 +12,7 @@ public class CoinTests
     public void A_first_run_starts_with_100_coins_and_stores_nothing_until_the_first_change()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(2);
         Assert.Equal(100, h.Coins);
         Assert.False(h.Preferences.HasKey("coinBalance"));
@@ -45,6 +46,7 @@ public class CoinTests
     public void A_label_built_before_the_manager_in_the_same_scene_still_shows_the_stored_balance()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.World.Destroy(CurrencyManager.Instance);
         h.Frames(1);
         h.Preferences.SetInt("coinBalance", 300);
@@ -70,6 +72,7 @@ public class CoinTests
     public void A_deduction_pays_only_what_the_balance_covers(int balance, int price, bool paid, int after, string label)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var coins = CurrencyManager.Instance;
         coins.coinBalance = balance;
         var widget = h.PlaceCoinBalance();
@@ -96,6 +99,7 @@ public class CoinTests
     public void Adding_stops_at_the_32_bit_limits_instead_of_wrapping(int balance, int amount, int expected)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var coins = CurrencyManager.Instance;
         coins.coinBalance = balance;
         var raised = new List<int>();
@@ -119,6 +123,7 @@ public class CoinTests
         string shown, int balance, string first, string second, string fortyNinth, string fiftieth)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var widget = h.PlaceCoinBalance();
         var change = UiBuilder.Button(GameController.Instance.UICanvas, "Change", null, Color.White, 0, -400, 200, 100);
         change.AddListener(() => CurrencyManager.Instance.AddCoinBalance(balance - h.Coins));
@@ -144,6 +149,7 @@ public class CoinTests
     public void A_change_during_a_count_ends_on_the_newest_balance()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var widget = h.PlaceCoinBalance();
         h.Frames(60);
 
@@ -159,6 +165,7 @@ public class CoinTests
     public void A_hidden_label_stops_listening_and_counts_to_the_balance_when_shown_again()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var widget = h.PlaceCoinBalance();
         h.Frames(60);
         Assert.Equal("100", widget.txtCoinBalance.Value);

@@ -25,7 +25,7 @@ public class RewardedVideoTests
         },
     });
 
-    private static List<string> ShowEvents(GameHarness h) => h.Analytics.Names().Where(n => n.StartsWith("ShowRewarded_")).ToList();
+    private static List<string> ShowEvents(GameHarness h) => h.Analytics.Names().Where(n => n.StartsWith("ShowRewarded_", StringComparison.Ordinal)).ToList();
 
     [Theory]
     [InlineData(true, false, new[] { true, false }, "ShowRewarded_GG")]
@@ -35,6 +35,7 @@ public class RewardedVideoTests
     public void Each_report_becomes_an_outcome_a_tenth_of_a_second_later(bool fromNetwork, bool closeEarly, bool[] outcomes, string showEvent)
     {
         using var h = Start(network: fromNetwork, placement: !fromNetwork);
+        using var entered = h.World.Enter();
         h.Until(() => AdManager.Instance.isRewardedAvailable(), what: "a video to be available");
         var seen = h.RecordRewardOutcomes();
 
@@ -61,6 +62,7 @@ public class RewardedVideoTests
     public void With_no_video_ready_showing_does_nothing(bool network, bool placement)
     {
         using var h = Start(network, placement);
+        using var entered = h.World.Enter();
         h.Frames(2);
         var seen = h.RecordRewardOutcomes();
 
@@ -76,6 +78,7 @@ public class RewardedVideoTests
     public void With_both_ready_the_network_video_is_shown_and_the_next_one_is_requested_at_once()
     {
         using var h = Start(network: true, placement: true, videoSeconds: 5);
+        using var entered = h.World.Enter();
         h.Frames(1);
         var video = h.NetworkVideo;
         h.Until(video.IsLoaded, what: "the network video");
@@ -104,6 +107,7 @@ public class RewardedVideoTests
     public void Availability_follows_the_services_each_time_it_is_asked(bool network, bool placement, bool whileLoading, bool loaded)
     {
         using var h = Start(network, placement);
+        using var entered = h.World.Enter();
         Assert.False(AdManager.Instance.isRewardedAvailable());
         h.Frames(1);
         Assert.Equal(whileLoading, AdManager.Instance.isRewardedAvailable());
@@ -123,6 +127,7 @@ public class RewardedVideoTests
     public void While_the_card_is_up_the_game_below_gets_neither_the_pointer_nor_the_back_key()
     {
         using var h = Start(network: false, placement: true, videoSeconds: 5);
+        using var entered = h.World.Enter();
         int clicks = 0, backs = 0;
         var probe = UiBuilder.Button(GameController.Instance.UICanvas, "Probe", null, Color.White, 0, 0, 720, 1280);
         probe.AddListener(() => clicks++);
@@ -154,6 +159,7 @@ public class RewardedVideoTests
     public void The_countdown_shows_the_whole_seconds_left()
     {
         using var h = Start(network: false, placement: true, videoSeconds: 3);
+        using var entered = h.World.Enter();
         h.Frames(2);
         AdManager.Instance.ShowRewarded();
         h.Until(() => h.ShownSponsorCard != null, what: "the sponsor card");

@@ -14,6 +14,7 @@ public class AudioTests
     public void A_switch_is_stored_inverted_and_its_button_shows_it(string button, string key, string onIcon, string offIcon, bool clicksWhenSwitchedOn)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         var audio = AudioManager.Instance;
         var icon = h.Find(button)!.GetChild(0).GetComponent<Image>()!;
@@ -53,6 +54,7 @@ public class AudioTests
     public void With_sound_off_no_effect_plays()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         var audio = AudioManager.Instance;
         audio.ToggleSoundStatus();
@@ -73,6 +75,7 @@ public class AudioTests
     public void The_music_starts_a_second_after_start_loops_and_resumes_where_it_was_paused()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var player = BackgroundMusic.Instance.CurrentAudioSource;
         var voice = h.Audio.Voices.Single();
         h.Seconds(0.95);
@@ -101,6 +104,7 @@ public class AudioTests
     public void Music_that_was_off_at_start_plays_the_main_loop_when_switched_on()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Preferences.SetInt("isMusicEnabled", 1);
         var audio = AudioManager.Instance;
         audio.Enabled = false;

@@ -21,6 +21,7 @@ public class BoardTests
     public void A_new_game_lays_out_64_named_cells_in_row_major_order_with_the_grey_boxes()
     {
         using var h = StartedGame();
+        using var entered = h.World.Enter();
         var grid = GamePlay.Instance.blockGrid;
         Assert.Equal(64, grid.Count);
         for (int i = 0; i < 64; i++)
@@ -42,6 +43,7 @@ public class BoardTests
     public void Cells_are_centred_on_the_board_with_the_scaled_size(float blockSize, int width, int startX, int startY, int lastX)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         StackManager.Instance.ActivateGamePlay();
         var generator = GameBoardGenerator.Instance;
@@ -60,6 +62,7 @@ public class BoardTests
     public void Clearing_a_filled_grey_cell_empties_it_at_once_and_animates_back_to_the_grey_tint()
     {
         using var h = StartedGame();
+        using var entered = h.World.Enter();
         var cell = GamePlay.Instance.blockGrid.First(b => b.rowID == 0 && b.columnID == 5);
         var sprite = cell.blockImage.Sprite ?? Quadrant.Game.Screens.UiBuilder.SpriteOf(h.World, "cell-red");
         cell.SetBlockImage(GamePlay.Instance.BombSprite ?? sprite!, 7);
@@ -85,6 +88,7 @@ public class BoardTests
     public void A_cell_filled_again_during_its_clearing_animation_keeps_its_new_picture()
     {
         using var h = StartedGame();
+        using var entered = h.World.Enter();
         var cell = GamePlay.Instance.blockGrid[0];
         var bomb = GamePlay.Instance.BombSprite;
         cell.SetBlockImage(bomb, 3);

@@ -3,6 +3,7 @@ using Quadrant.Testing;
 
 namespace Quadrant.Tests.Game;
 
+[Collection(nameof(RunsAlone))]
 public class FrameAllocationTests
 {
     [Fact]

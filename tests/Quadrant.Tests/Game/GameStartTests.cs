@@ -22,6 +22,7 @@ public class GameStartTests
     {
         Assert.Equal(1.775f, new GameController().screenAspect);
         using var h = GameHarness.Start(new HarnessOptions { ScreenWidth = 1080, ScreenHeight = 2340 });
+        using var entered = h.World.Enter();
         Assert.Equal(2340f / 1080f, GameController.Instance.screenAspect);
     }
 

@@ -10,6 +10,7 @@ public class InputGateTests
     public void A_granted_tap_closes_every_widget_and_the_board_for_a_quarter_second_that_refused_taps_do_not_prolong()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         var audio = AudioManager.Instance;
         int backs = 0;
@@ -42,5 +43,28 @@ public class InputGateTests
         Assert.True(InputManager.isTouchAvailable);
         h.PointerDown(h.ScreenPointOf(shape.SceneObject));
         Assert.Same(shape, h.Game.currentShape);
+    }
+
+    [Fact]
+    public void A_button_press_clicks_only_when_the_gate_grants_it_and_the_silent_ask_never_clicks()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame();
+        using var entered = h.World.Enter();
+        var click = h.Clip("click").Name;
+
+        double t = h.Time;
+        Assert.True(ButtonPress.Accept());
+        Assert.False(InputManager.isTouchAvailable);
+        Assert.False(ButtonPress.Accept());
+        Assert.False(ButtonPress.Granted());
+        Assert.Equal([click], h.SoundsSince(t));
+
+        h.Seconds(ButtonPress.GateSeconds + 2 * GameHarness.FrameTime);
+        Assert.True(InputManager.isTouchAvailable);
+        t = h.Time;
+        Assert.True(ButtonPress.Granted());
+        Assert.False(InputManager.isTouchAvailable);
+        Assert.Empty(h.SoundsSince(t));
     }
 }

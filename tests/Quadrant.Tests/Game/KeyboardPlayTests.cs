@@ -113,6 +113,7 @@ public class KeyboardPlayTests
     public void A_shape_let_go_without_a_preview_or_with_Escape_goes_back_and_Escape_opens_no_pause(Key key, int row, int column)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         h.SetShapes(1, 0, 0);
         h.SetBoard(Board);
@@ -176,6 +177,7 @@ public class KeyboardPlayTests
     public void On_the_game_screen_Enter_drops_a_held_shape_first_and_otherwise_presses_the_focused_button_through_the_gate()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         h.SetShapes(0, 0, 0);
         var audio = AudioManager.Instance;

@@ -65,6 +65,7 @@ public class ScoreTests
     public void A_restored_game_shows_its_score_on_every_drawn_frame_and_zero_as_0(int score, string label)
     {
         using var first = GameHarness.Start();
+        using var entered = first.World.Enter();
         first.NewGame();
         first.SetShapes(4, -1, 9);
         first.Cell(0, 0).ConvertToFilledBlock(3);

@@ -11,6 +11,7 @@ public class ShapeSupplyTests
 {
     private static List<int> DrawTwelve(GameHarness h)
     {
+        using var entered = h.World.Enter();
         h.NewGame();
         h.SetShapes(-1, -1, -1);
         var spawner = h.Spawner;
@@ -113,7 +114,7 @@ public class ShapeSupplyTests
         Assert.Same(ShapeLists.Load(h.World, list), spawner.ActiveShapeBlockModule);
         Assert.Equal(keepFilledAlways, spawner.keepFilledAlways);
         var ids = spawner.ActiveShapeBlockModule!.ShapeBlocks.Select(e => e.BlockID).ToHashSet();
-        Assert.All(h.Offered().Split(','), id => Assert.Contains(int.Parse(id), ids));
+        Assert.All(h.Offered().Split(','), id => Assert.Contains(int.Parse(id, CultureInfo.InvariantCulture), ids));
     }
 
     [Theory]

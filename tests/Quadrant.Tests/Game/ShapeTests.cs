@@ -45,6 +45,7 @@ public class ShapeTests
     public void The_standard_list_is_the_classic_set_and_the_larger_list_adds_to_it()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var standard = ShapeLists.Load(h.World, ShapeLists.Standard);
         var plus = ShapeLists.Load(h.World, ShapeLists.Plus);
 
@@ -121,6 +122,7 @@ public class ShapeTests
     public void The_colour_theme_chosen_when_a_shape_appears_decides_its_pictures_and_a_restored_cells_picture(string theme, string? themeSprite)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         h.SetShapes(9, -1, -1);
         var before = h.ShapeIn(0)!;

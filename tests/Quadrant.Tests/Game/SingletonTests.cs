@@ -11,6 +11,7 @@ public class SingletonTests
     public void A_second_instance_destroys_its_own_object_and_the_first_stays()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var first = GameInfo.Instance;
         var duplicateHolder = new SceneObject(h.World, "Duplicate");
         duplicateHolder.AddComponent<GameInfo>();
@@ -23,6 +24,7 @@ public class SingletonTests
     public void A_class_with_its_own_creation_handler_keeps_a_second_instance()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         var first = GameController.Instance;
         var holder = new SceneObject(h.World, "Second");
         holder.AddComponent<GameController>();
@@ -35,6 +37,7 @@ public class SingletonTests
     public void Instance_of_a_missing_class_creates_one_controller_object_and_keeps_returning_it()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.StartGame(GameMode.CLASSIC);
         var made = Quadrant.Game.Persistence.GameProgressManager.Instance;
         Assert.Equal("GamePlay", made.SceneObject.Name);
@@ -53,12 +56,13 @@ public class SingletonTests
     public void After_the_gameplay_screen_is_replaced_the_accessor_finds_the_new_game()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.StartGame(GameMode.CLASSIC);
         var old = GamePlay.Instance;
         h.World.Destroy(old.SceneObject);
         h.Frames(1);
         var canvas = GameController.Instance.UICanvas;
-        h.World.Instantiate(Quadrant.Game.Screens.Templates.GamePlayTemplate.Template, canvas);
+        h.World.Instantiate(Quadrant.Game.Screens.Play.GamePlayLayout.Template, canvas);
         h.Frames(1);
         Assert.NotSame(old, GamePlay.Instance);
         Assert.True(GamePlay.Instance.IsAlive);

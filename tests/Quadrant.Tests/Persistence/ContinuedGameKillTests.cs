@@ -22,45 +22,47 @@ public sealed class ContinuedGameKillTests : IDisposable
     [Fact]
     public void A_game_killed_at_any_moment_after_it_was_continued_is_still_there_with_every_settled_move()
     {
-        int seed = Environment.TickCount;
-        var random = new Random(seed);
-        var lost = new List<string>();
-        int continued = 0;
-        for (int round = 1; round <= Rounds; round++)
+        TestSeed.Run(4711, seed =>
         {
-            string where = $"round {round}, seed {seed}";
-            var said = new List<string>();
-            using (var child = StartPlayer(random.Next()))
+            var random = new Random(seed);
+            var lost = new List<string>();
+            int continued = 0;
+            for (int round = 1; round <= Rounds; round++)
             {
-                string? first = child.StandardOutput.ReadLine();
-                if (first == null || child.HasExited)
+                string where = $"round {round}, seed {seed}";
+                var said = new List<string>();
+                using (var child = StartPlayer(random.Next()))
                 {
+                    string? first = child.StandardOutput.ReadLine();
+                    if (first == null || child.HasExited)
+                    {
+                        child.WaitForExit();
+                        Assert.Fail($"{where}: the player did not run: {child.StandardError.ReadToEnd()}");
+                    }
+                    said.Add(first);
+                    if (!first.StartsWith("game 0 ", StringComparison.Ordinal)) continued++;
+                    Thread.Sleep(random.Next(0, 1500));
+                    child.Kill();
                     child.WaitForExit();
-                    Assert.Fail($"{where}: the player did not run: {child.StandardError.ReadToEnd()}");
+                    // Everything it said before it died is in the pipe.
+                    while (child.StandardOutput.ReadLine() is { } line) said.Add(line);
                 }
-                said.Add(first);
-                if (!first.StartsWith("game 0 ", StringComparison.Ordinal)) continued++;
-                Thread.Sleep(random.Next(0, 1500));
-                child.Kill();
-                child.WaitForExit();
-                // Everything it said before it died is in the pipe.
-                while (child.StandardOutput.ReadLine() is { } line) said.Add(line);
-            }
 
-            var log = new MemoryLog();
-            var store = new FilePreferences(folder.Path, log);
-            Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines)}");
-            int gamesEnded = new StatisticsFile(folder.Path, log).Of(GameMode.CLASSIC)?.GamesPlayed ?? 0;
-            int owed = MovesOwed(said, gamesEnded);
-            string key = PreferenceKeys.GameProgress(GameMode.CLASSIC);
-            int? stored = store.HasKey(key) && store.GetString(key).Length > 0
-                ? int.Parse(XElement.Parse(store.GetString(key)).Element("MovesCount")!.Value)
-                : null;
-            if (owed > 0 && (stored == null || stored < owed))
-                lost.Add($"{where}: the player had settled {owed} moves, the store holds {(stored == null ? "no game" : stored + " moves")}");
-        }
-        Assert.True(continued > 0, $"no round continued a saved game (seed {seed}): the rounds were too short to play a move");
-        Assert.True(lost.Count == 0, $"{lost.Count} of {Rounds} kills lost the game:\n{string.Join("\n", lost)}");
+                var log = new MemoryLog();
+                var store = new FilePreferences(folder.Path, log);
+                Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines)}");
+                int gamesEnded = new StatisticsFile(folder.Path, log).Of(GameMode.CLASSIC)?.GamesPlayed ?? 0;
+                int owed = MovesOwed(said, gamesEnded);
+                string key = PreferenceKeys.GameProgress(GameMode.CLASSIC);
+                int? stored = store.HasKey(key) && store.GetString(key).Length > 0
+                    ? int.Parse(XElement.Parse(store.GetString(key)).Element("MovesCount")!.Value, CultureInfo.InvariantCulture)
+                    : null;
+                if (owed > 0 && (stored == null || stored < owed))
+                    lost.Add($"{where}: the player had settled {owed} moves, the store holds {(stored == null ? "no game" : stored + " moves")}");
+            }
+            Assert.True(continued > 0, $"no round continued a saved game (seed {seed}): the rounds were too short to play a move");
+            Assert.True(lost.Count == 0, $"{lost.Count} of {Rounds} kills lost the game:\n{string.Join("\n", lost)}");
+        });
     }
 
     /// <summary>
@@ -72,8 +74,8 @@ public sealed class ContinuedGameKillTests : IDisposable
         string last = said[^1];
         if (last == "over") return 0;
         string start = said.FindLast(l => l.StartsWith("game ", StringComparison.Ordinal))!;
-        if (gamesEnded > int.Parse(start.Split(' ')[2])) return 0;
-        return int.Parse(last.Split(' ')[1]);
+        if (gamesEnded > int.Parse(start.Split(' ')[2], CultureInfo.InvariantCulture)) return 0;
+        return int.Parse(last.Split(' ')[1], CultureInfo.InvariantCulture);
     }
 
     private Process StartPlayer(int seed)
@@ -85,7 +87,7 @@ public sealed class ContinuedGameKillTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "exec", dll, "play", folder.Path, seed.ToString() }) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "exec", dll, "play", folder.Path, seed.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         return Process.Start(start) ?? throw new InvalidOperationException("the player did not start");
     }
 

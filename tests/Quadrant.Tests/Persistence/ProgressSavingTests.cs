@@ -32,6 +32,7 @@ public class ProgressSavingTests
     public void Every_move_is_written_once_when_it_has_played_out_and_the_ended_game_is_gone(GameMode mode)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(mode);
         Assert.Null(h.SavedGame(mode));
         var random = new Random(7);
@@ -48,8 +49,8 @@ public class ProgressSavingTests
             if (seen[0] == last) seen.RemoveAt(0);
             Assert.True(seen.Count == 1, $"move {move}: {seen.Count} different saved games were stored");
             var root = XElement.Parse(seen[0]!);
-            Assert.Equal(h.Game.MoveCount.ToString(), root.Element("MovesCount")!.Value);
-            Assert.Equal(h.Scores.Score.ToString(), root.Element("Score")!.Value);
+            Assert.Equal(h.Game.MoveCount.ToString(CultureInfo.InvariantCulture), root.Element("MovesCount")!.Value);
+            Assert.Equal(h.Scores.Score.ToString(CultureInfo.InvariantCulture), root.Element("Score")!.Value);
             Assert.Equal(h.Offered(), root.Element("ShapeInfo")!.Value);
             var rows = root.Element("BlockData")!.Elements("Row").Select(r => string.Concat(r.Value.Split(',').Select(id => id == "-1" ? "." : "X")));
             var board = h.BoardRows().Select(r => r.Replace('B', '.'));
@@ -97,6 +98,7 @@ public class ProgressSavingTests
     public void A_rescue_is_written_once_it_has_been_carried_out()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.TIMED);
         var (container, row, column) = h.FittingMoves()[0];
         Assert.True(h.PlaceShape(container, row, column));
@@ -110,6 +112,6 @@ public class ProgressSavingTests
         var root = XElement.Parse(h.SavedGame(GameMode.TIMED)!);
         Assert.Equal("1", root.Element("TotalFreeRescueDone")!.Value);
         // The 30 seconds the rescue gave, less what has run since.
-        Assert.InRange(int.Parse(root.Element("RemainingTime")!.Value), 27, 30);
+        Assert.InRange(int.Parse(root.Element("RemainingTime")!.Value, CultureInfo.InvariantCulture), 27, 30);
     }
 }

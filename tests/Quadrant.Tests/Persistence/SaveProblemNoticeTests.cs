@@ -4,6 +4,7 @@ using Quadrant.Engine.Platform;
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.Notices;
 using Quadrant.Testing;
 using Quadrant.Tests.Engine.Platform;
 

@@ -68,7 +68,7 @@ public partial class SavedGameFuzzTests
                 var modeSwapped = random.Next(3) == 0
                     ? Regex.Replace(text, "<ModeName>[A-Z]*</ModeName>", "<ModeName>" + Words[random.Next(Words.Length)] + "</ModeName>")
                     : text;
-                return ReplaceSomeNumbers(modeSwapped, random, () => random.Next(-50, 120).ToString());
+                return ReplaceSomeNumbers(modeSwapped, random, () => random.Next(-50, 120).ToString(CultureInfo.InvariantCulture));
             default:
                 how = "everything at once";
                 string worse = ReplaceSomeNumbers(text, random, () => Numbers[random.Next(Numbers.Length)]);
@@ -87,39 +87,42 @@ public partial class SavedGameFuzzTests
     [InlineData(GameMode.CHALLENGE)]
     public void Any_damaged_saved_game_starts_a_game_on_an_8_by_8_board(GameMode mode)
     {
-        int seed = Environment.TickCount;
-        var random = new Random(seed);
-        using var h = GameHarness.Start();
-        var saves = Enumerable.Range(0, 4).Select(_ => RealSave(h, mode, random)).ToList();
-        int loaded = 0;
-
-        for (int i = 0; i < VariantsPerMode; i++)
+        TestSeed.Run(1618, seed =>
         {
-            string variant = Damage(saves[random.Next(saves.Count)], random, out string how);
-            string where = $"variant {i} ({how}), seed {seed}:\n{variant}";
-            h.StoreSavedGame(mode, variant);
-            try
+            var random = new Random(seed);
+            using var h = GameHarness.Start();
+            using var entered = h.World.Enter();
+            var saves = Enumerable.Range(0, 4).Select(_ => RealSave(h, mode, random)).ToList();
+            int loaded = 0;
+
+            for (int i = 0; i < VariantsPerMode; i++)
             {
-                h.NewGame(mode, waitForShapes: false);
-                if (h.LoadedSession != null) loaded++;
-                h.Seconds(1);
+                string variant = Damage(saves[random.Next(saves.Count)], random, out string how);
+                string where = $"variant {i} ({how}), seed {seed}:\n{variant}";
+                h.StoreSavedGame(mode, variant);
+                try
+                {
+                    h.NewGame(mode, waitForShapes: false);
+                    if (h.LoadedSession != null) loaded++;
+                    h.Seconds(1);
+                }
+                catch (Exception e)
+                {
+                    Assert.Fail($"{where}\n{e}");
+                }
+                // A restored board on which nothing fits (or a bomb is spent) may end that game at once, properly.
+                if (!h.InGame)
+                {
+                    Assert.True(h.GameOverShown && h.SavedGame(mode) == null, where);
+                    continue;
+                }
+                var cells = h.Game.blockGrid.Select(b => (b.rowID, b.columnID)).Distinct().ToList();
+                Assert.True(cells.Count == 64 && cells.All(c => c.rowID is >= 0 and < 8 && c.columnID is >= 0 and < 8), where);
+                // A continued game is stored again once it has settled; one that could not be continued is gone.
+                Assert.True((h.LoadedSession != null) == (h.SavedGame(mode) != null), where);
             }
-            catch (Exception e)
-            {
-                Assert.Fail($"{where}\n{e}");
-            }
-            // A restored board on which nothing fits (or a bomb is spent) may end that game at once, properly.
-            if (!h.InGame)
-            {
-                Assert.True(h.GameOverShown && h.SavedGame(mode) == null, where);
-                continue;
-            }
-            var cells = h.Game.blockGrid.Select(b => (b.rowID, b.columnID)).Distinct().ToList();
-            Assert.True(cells.Count == 64 && cells.All(c => c.rowID is >= 0 and < 8 && c.columnID is >= 0 and < 8), where);
-            // A continued game is stored again once it has settled; one that could not be continued is gone.
-            Assert.True((h.LoadedSession != null) == (h.SavedGame(mode) != null), where);
-        }
-        // Both ways through the load were taken: some damage is only skin-deep, some is fatal.
-        Assert.True(loaded > 0 && loaded < VariantsPerMode, $"{loaded} of {VariantsPerMode} continued, seed {seed}");
+            // Both ways through the load were taken: some damage is only skin-deep, some is fatal.
+            Assert.True(loaded > 0 && loaded < VariantsPerMode, $"{loaded} of {VariantsPerMode} continued, seed {seed}");
+        });
     }
 }

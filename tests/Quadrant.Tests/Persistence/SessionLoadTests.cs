@@ -31,13 +31,18 @@ public class SessionLoadTests
             case "cut short":
                 string text = SessionDocument.Text(mode.Name());
                 return text[..(text.Length / 2)];
-            case "no ModeName": case "no ShapeInfo": case "no Score": case "no TotalRescueDone":
-            case "no TotalFreeRescueDone": case "no MovesCount": case "no RemainingTime":
+            case "no ModeName":
+            case "no ShapeInfo":
+            case "no Score":
+            case "no TotalRescueDone":
+            case "no TotalFreeRescueDone":
+            case "no MovesCount":
+            case "no RemainingTime":
                 return Without(mode, damage[3..]);
             case "a bomb without its counter":
             case "a bomb without its row":
                 var root = SessionDocument.Root(mode.Name());
-                root.Element("PlacedBombs")!.Element("Bomb")!.Attribute(damage.EndsWith("row") ? "rowID" : "bombCounter")!.Remove();
+                root.Element("PlacedBombs")!.Element("Bomb")!.Attribute(damage.EndsWith("row", StringComparison.Ordinal) ? "rowID" : "bombCounter")!.Remove();
                 return root.ToString();
             case "a mode in small letters":
                 return SessionDocument.Text("classic");
@@ -212,7 +217,7 @@ public class SessionLoadTests
     {
         using var h = GameHarness.Start();
         var root = SessionDocument.Root();
-        root.Element("Score")!.Value = (int.MaxValue - 5).ToString();
+        root.Element("Score")!.Value = (int.MaxValue - 5).ToString(CultureInfo.InvariantCulture);
         h.StoreSavedGame(GameMode.CLASSIC, root.ToString());
         h.NewGame(GameMode.CLASSIC);
 
@@ -221,7 +226,7 @@ public class SessionLoadTests
         h.Seconds(1);
 
         Assert.Equal(int.MaxValue, h.Scores.Score);
-        Assert.Equal(int.MaxValue.ToString(), XElement.Parse(h.SavedGame(GameMode.CLASSIC)!).Element("Score")!.Value);
+        Assert.Equal(int.MaxValue.ToString(CultureInfo.InvariantCulture), XElement.Parse(h.SavedGame(GameMode.CLASSIC)!).Element("Score")!.Value);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class SessionRoundTripTests
     public void A_game_sent_to_the_background_is_saved_whole_and_continues_in_the_next_run_until_it_is_left(GameMode mode)
     {
         using var first = GameHarness.Start();
+        using var entered = first.World.Enter();
         first.NewGame(mode);
         first.SetShapes(4, -1, 9);
         first.Cell(0, 0).ConvertToFilledBlock(3);

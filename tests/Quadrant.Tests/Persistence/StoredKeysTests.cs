@@ -34,49 +34,51 @@ public class StoredKeysTests
     [Fact]
     public void After_games_in_every_mode_with_trips_to_the_background_the_store_holds_only_the_games_keys_with_their_types()
     {
-        int seed = Environment.TickCount;
-        var random = new Random(seed);
-        var modes = Enum.GetValues<GameMode>();
-        using var first = GameHarness.Start();
-        // Harnesses made by a restart share the first one's data folder, which it removes at the end.
-        var h = first;
-        for (int game = 0; game < 8; game++)
+        TestSeed.Run(3141, seed =>
         {
-            h.NewGame(modes[game % modes.Length]);
-            for (int move = 0; move < 6 && PlayAnyMove(h, random); move++)
+            var random = new Random(seed);
+            var modes = Enum.GetValues<GameMode>();
+            using var first = GameHarness.Start();
+            // Harnesses made by a restart share the first one's data folder, which it removes at the end.
+            var h = first;
+            for (int game = 0; game < 8; game++)
             {
-                switch (random.Next(6))
+                h.NewGame(modes[game % modes.Length]);
+                for (int move = 0; move < 6 && PlayAnyMove(h, random); move++)
                 {
-                    case 0:
-                        h.SendToBackground();
-                        h.BringToForeground();
-                        break;
-                    case 1:
-                        h.Tap(random.Next(2) == 0 ? "SoundButton" : "MusicButton");
-                        h.WaitForInput();
-                        break;
-                    case 2:
-                        h.Tap("btn-pause");
-                        h.WaitForInput();
-                        h.TapOn("Paused", random.Next(2) == 0 ? "btn-close" : "btn-reset");
-                        h.WaitForInput();
-                        h.Seconds(0.6);
-                        break;
+                    switch (random.Next(6))
+                    {
+                        case 0:
+                            h.SendToBackground();
+                            h.BringToForeground();
+                            break;
+                        case 1:
+                            h.Tap(random.Next(2) == 0 ? "SoundButton" : "MusicButton");
+                            h.WaitForInput();
+                            break;
+                        case 2:
+                            h.Tap("btn-pause");
+                            h.WaitForInput();
+                            h.TapOn("Paused", random.Next(2) == 0 ? "btn-close" : "btn-reset");
+                            h.WaitForInput();
+                            h.Seconds(0.6);
+                            break;
+                    }
+                }
+                if (random.Next(2) == 0)
+                {
+                    // Closing the window: the game is told it goes to the background, then the next run opens the folder.
+                    h.SendToBackground();
+                    h = h.Restart();
                 }
             }
-            if (random.Next(2) == 0)
-            {
-                // Closing the window: the game is told it goes to the background, then the next run opens the folder.
-                h.SendToBackground();
-                h = h.Restart();
-            }
-        }
 
-        foreach (var (name, value) in h.StoredFile())
-        {
-            var key = PreferenceKeys.Find(name);
-            Assert.True(key != null, $"'{name}' is not one of the game's keys (seed {seed})");
-            Assert.True(value.IsString == (key.Type == PreferenceType.String), $"'{name}' holds the wrong type (seed {seed})");
-        }
+            foreach (var (name, value) in h.StoredFile())
+            {
+                var key = PreferenceKeys.Find(name);
+                Assert.True(key != null, $"'{name}' is not one of the game's keys (seed {seed})");
+                Assert.True(value.IsString == (key.Type == PreferenceType.String), $"'{name}' holds the wrong type (seed {seed})");
+            }
+        });
     }
 }

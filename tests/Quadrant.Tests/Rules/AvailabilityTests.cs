@@ -13,7 +13,7 @@ public class AvailabilityTests
 
     private static Color ThemeShapeBg(GameHarness h)
     {
-        h.World.MakeCurrent();
+        using var entered = h.World.Enter();
         Assert.True(UIThemeManager.Instance.TryGetColor(ThemeTags.GameplayShapeBg, out var c));
         return c;
     }
@@ -28,6 +28,7 @@ public class AvailabilityTests
         string board, int shape, bool stuck)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         h.SetBoard(board == "checker" ? Checker : Rows(board));
         h.SetShapes(shape, -1, -1);
@@ -45,6 +46,7 @@ public class AvailabilityTests
     public void Containers_darken_while_their_shape_fits_nowhere_and_take_the_theme_colour_back_when_it_fits_again()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         // Row 0 lacks its last cell; clearing it opens the only 2 × 2 room, at the top right.
         h.SetBoard(["XXXXXXX.", "XXXXXX..", .. Checker[2..]]);
@@ -77,6 +79,7 @@ public class AvailabilityTests
     public void When_nothing_fits_the_rescue_is_offered_only_while_coin_rescues_are_left(int limit, int coinRescues, int videoRescues, bool offered)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame();
         int coins = h.Coins;
         h.Game.MaxAllowedRescuePerGame = limit;
@@ -108,6 +111,7 @@ public class AvailabilityTests
     public void The_game_over_screen_shows_the_score_the_best_score_and_credits_ten_coins(int storedBest, int score, int best)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.ADVANCE);
         string bestKey = "BestScore_ADVANCE";
         if (storedBest >= 0) h.Preferences.SetInt(bestKey, storedBest);
@@ -123,8 +127,8 @@ public class AvailabilityTests
 
         Assert.False(h.InGame);
         Assert.Equal("GameOver", h.TopScreen);
-        Assert.Equal(score.ToString(), h.TextOn("GameOver", "txt-score").Value);
-        Assert.Equal(best.ToString(), h.TextOn("GameOver", "txt-best-score").Value);
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), h.TextOn("GameOver", "txt-score").Value);
+        Assert.Equal(best.ToString(CultureInfo.InvariantCulture), h.TextOn("GameOver", "txt-best-score").Value);
         Assert.Equal("10", h.TextOn("GameOver", "txt-coin-reward").Value);
         Assert.Equal(best, h.Preferences.GetInt(bestKey, -1));
         Assert.False(h.Preferences.HasKey("GameProgressADVANCE"));
@@ -141,6 +145,7 @@ public class AvailabilityTests
     public void The_game_over_screen_leads_home_or_to_a_new_game_of_the_mode(string button, string top, bool inGame)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.BLAST);
         h.Game.MaxAllowedRescuePerGame = 0;
         h.Game.OnUnableToPlaceShape();

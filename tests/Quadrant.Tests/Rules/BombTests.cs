@@ -32,7 +32,7 @@ public class BombTests
             var bombs = Bombs(h);
             first ??= bombs.FirstOrDefault();
             shown[move] = bombs.Select(b => b.bombCounter).ToList();
-            Assert.All(bombs, b => Assert.Equal(b.bombCounter.ToString(), b.txtCounter!.Value));
+            Assert.All(bombs, b => Assert.Equal(b.bombCounter.ToString(CultureInfo.InvariantCulture), b.txtCounter!.Value));
             Assert.All(bombs, b => Assert.True(b.isFilled && b.txtCounter!.SceneObject.ActiveSelf));
         }
         Assert.Empty(shown[4]);
@@ -94,6 +94,7 @@ public class BombTests
     public void A_new_bomb_that_takes_the_last_room_of_the_shapes_on_offer_stops_the_game()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.BLAST);
         const string full = "XXXXXXXX";
         // Row 0 is the only row a bomb can go to, and its two empty cells are the only room for two cells side by side.

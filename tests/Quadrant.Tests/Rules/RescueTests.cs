@@ -25,6 +25,7 @@ public class RescueTests
     public void A_coin_rescue_costs_200_and_clears_three_rows_and_three_columns_half_a_second_later(GameMode mode, int coins, bool rescued)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(mode);
         // In the bomb modes a bomb sits inside the cleared rows and one outside them.
         bool bombs = mode == GameMode.CHALLENGE;
@@ -66,6 +67,7 @@ public class RescueTests
     public void A_video_rescue_is_free_once_per_game_and_then_the_video_button_is_dimmed_while_coins_still_work()
     {
         using var h = GameHarness.Start(ShortVideos);
+        using var entered = h.World.Enter();
         h.NewGame();
         h.Seconds(0.3); // the network's video loads
         RunOutOfMoves(h);
@@ -98,6 +100,7 @@ public class RescueTests
     public void A_video_closed_early_rescues_nothing_and_the_offer_stays()
     {
         using var h = GameHarness.Start(ShortVideos);
+        using var entered = h.World.Enter();
         h.NewGame();
         h.Seconds(0.3);
         RunOutOfMoves(h);
@@ -117,6 +120,7 @@ public class RescueTests
     public void Declining_ends_the_game_with_the_score_the_best_score_and_ten_coins()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.TIMED);
         h.Scores.Score = 740;
         int coins = h.Coins;

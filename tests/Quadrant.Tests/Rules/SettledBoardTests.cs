@@ -28,7 +28,7 @@ public class SettledBoardTests
 
         Assert.True(h.PlaceShape(0, 0, 7));
         if (delay > 0) h.Seconds(delay);
-        h.World.MakeCurrent();
+        using var entered = h.World.Enter();
         h.Spawner.CheckOnBoardShapeStatus();
 
         Assert.False(h.GameUI.IsStopUnderWay);
@@ -51,7 +51,7 @@ public class SettledBoardTests
         h.Seconds(0.12); // the board check has run: the row is breaking, its refill is still to come
         Assert.True(h.Game.IsBoardSettling);
 
-        h.World.MakeCurrent();
+        using var entered = h.World.Enter();
         h.Spawner.CheckOnBoardShapeStatus();
         Assert.False(h.GameUI.IsStopUnderWay);
 
@@ -69,7 +69,7 @@ public class SettledBoardTests
         h.NewGame();
         h.SetBoard(Checker);
         h.SetShapes(Square3, -1, -1);
-        h.World.MakeCurrent();
+        using var entered = h.World.Enter();
         h.World.Destroy(h.Container(0).GetChild(0));
 
         h.Spawner.CheckOnBoardShapeStatus();
@@ -85,18 +85,16 @@ public class SettledBoardTests
         h.NewGame();
         h.SetBoard(OneMoveFromRoom);
         h.SetShapes(OneCell, Square2, -1);
-        h.World.MakeCurrent();
+        using var entered = h.World.Enter();
         h.Spawner.CheckOnBoardShapeStatus();
         Assert.Equal(Color.Black, ContainerColour(h, 1));
 
-        h.World.MakeCurrent();
         UIThemeManager.Instance.ToggleThemeStatus();
         h.Seconds(0.2);
         Assert.Equal(Color.Black, ContainerColour(h, 1));
 
         Assert.True(h.PlaceShape(0, 0, 7));
         h.Seconds(1);
-        h.World.MakeCurrent();
         Assert.True(UIThemeManager.Instance.TryGetColor(ThemeTags.GameplayShapeBg, out var themed));
         // The square slid into the first container; neither it nor the one it left is dark.
         Assert.Equal(themed, ContainerColour(h, 0));
@@ -114,7 +112,7 @@ public class SettledBoardTests
         h.SetBoard(Boards.Rows("XXXX...."));
         h.SetShapes(Square2, -1, -1);
         h.HoldShapeOver(0, 2, 2);
-        h.World.MakeCurrent();
+        using var entered = h.World.Enter();
         var cell = h.Cell(2, 3);
         Assert.Equal(0.5f, cell.blockImage.Color.A); // previewed
         cell.ConvertToBomb(5);

@@ -62,7 +62,7 @@ public class SoakTests
             h.FastUntil(() => h.GameOverShown, what: "the game-over screen");
             ended++;
             coins += 10;
-            int score = int.Parse(h.TextOn("GameOver", "txt-score").Value);
+            int score = int.Parse(h.TextOn("GameOver", "txt-score").Value, CultureInfo.InvariantCulture);
             Assert.True(score >= lastScore);
             best[mode] = Math.Max(best.GetValueOrDefault(mode), score);
             Assert.Equal(coins, h.Coins);
@@ -120,7 +120,7 @@ public class SoakTests
             if (cell.isBomb)
             {
                 Assert.True(mode.HasBombs(), $"{where}: a bomb outside the bomb modes");
-                Assert.Equal(cell.bombCounter.ToString(), cell.txtCounter!.Value);
+                Assert.Equal(cell.bombCounter.ToString(CultureInfo.InvariantCulture), cell.txtCounter!.Value);
             }
         }
         int score = h.Scores.Score;

@@ -49,6 +49,7 @@ public class TimedPlayTests
     public void A_pause_during_the_end_of_game_alert_leaves_the_countdown_stopped_until_a_rescue(string opened)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.TIMED);
         var timer = h.Game.timeSlider;
         h.SetBoard(Checker);

@@ -29,6 +29,7 @@ public class DialogFocusTests
     public void The_pause_screen_opens_on_Resume_keeps_Tab_to_itself_and_gives_the_focus_back_when_it_closes(string opened)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.TIMED);
         h.WaitForInput();
         h.TabTo("MusicButton");
@@ -58,6 +59,7 @@ public class DialogFocusTests
     public void The_first_timed_help_opens_on_Got_it_and_the_first_Enter_closes_it()
     {
         using var h = GameHarness.Start(new HarnessOptions { HelpSeen = false });
+        using var entered = h.World.Enter();
         h.Preferences.SetInt("isBasicHelpShown", 1);
         h.NewGame(GameMode.TIMED, waitForShapes: false);
         h.Until(() => h.IsShown("Help-TimeMode"), what: "the timed help");
@@ -80,6 +82,7 @@ public class DialogFocusTests
     {
         var options = new HarnessOptions { Game = new GameOptions { AdNetworkEnabled = videos, VideoPlacementEnabled = videos, VideoSeconds = 1, AdLoadSeconds = 0.2f } };
         using var h = GameHarness.Start(options);
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.CLASSIC);
         h.Seconds(0.3);
         h.SetCoins(coins);

@@ -11,7 +11,7 @@ public class HelpTests
 {
     private static readonly string[] Popups = ["Help-Classic-Mode", "Help-TimeMode", "Help-Bomb-Mode", "Help-Advance-Mode"];
 
-    private static GameHarness NewPlayer(params string[] flagsAlreadySet)
+    internal static GameHarness NewPlayer(params string[] flagsAlreadySet)
     {
         var h = GameHarness.Start(new HarnessOptions { HelpSeen = false });
         foreach (var key in flagsAlreadySet) h.Preferences.SetInt(key, 1);
@@ -238,17 +238,6 @@ public class HelpTests
         }
     }
 
-    [Fact]
-    public void The_hand_tutorial_allocates_nothing_per_frame()
-    {
-        using var h = NewPlayer("isHelpShown_CLASSIC");
-        h.NewGame(GameMode.CLASSIC);
-        h.Seconds(4);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Seconds(7);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     [Theory]
     [InlineData(10, 100, 60)]
     [InlineData(10, -20, 0)]
@@ -275,7 +264,7 @@ public class HelpTests
         timer.AddSeconds(1);
         h.Seconds(1.05);
         float last = timer.imageProgress.FillAmount;
-        Assert.True(last > 0 && last < 0.01f, last.ToString());
+        Assert.True(last > 0 && last < 0.01f, last.ToString(CultureInfo.InvariantCulture));
         h.Seconds(0.5);
         Assert.Equal(last, timer.imageProgress.FillAmount);
 

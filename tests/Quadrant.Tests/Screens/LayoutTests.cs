@@ -19,6 +19,7 @@ public class LayoutTests
     public void Every_screen_fits_the_window_with_its_texts_inside_their_widgets(int width, int height)
     {
         using var h = GameHarness.Start(new HarnessOptions { ScreenWidth = width, ScreenHeight = height });
+        using var entered = h.World.Enter();
         h.Frames(1);
         // A game on record, so the statistics screen lays out its numbers and chart rather than its note.
         h.RecordGameEnd(GameMode.CLASSIC, 1200);

@@ -2,6 +2,7 @@ using Quadrant.Testing;
 
 namespace Quadrant.Tests.Screens;
 
+[Collection(nameof(RunsAlone))]
 public class MenuFrameAllocationTests
 {
     [Theory]

@@ -11,6 +11,7 @@ public class MenuScreenTests
     {
         var h = GameHarness.Start(options);
         h.Frames(1);
+        using var entered = h.World.Enter();
         AudioManager.Instance.clickSound = new AudioClip("click", new short[8]);
         return h;
     }
@@ -37,6 +38,7 @@ public class MenuScreenTests
     public void Each_menu_button_clicks_opens_and_reports_as_its_row_says(string screen, string button, string events, bool click, string stackAfter)
     {
         using var h = StartWithClick();
+        using var entered = h.World.Enter();
         if (screen != "MainScreen") h.OpenScreen(screen);
         h.WaitForInput();
         h.Analytics.Events.Clear();
@@ -55,6 +57,7 @@ public class MenuScreenTests
     public void The_option_panel_language_button_is_not_gated_and_lists_the_screen_once()
     {
         using var h = StartWithClick();
+        using var entered = h.World.Enter();
         var button = h.Screen("MainScreen").FindDeep("btn-language")!.GetComponent<Quadrant.Engine.UI.Button>()!;
         button.Click();
         h.Seconds(0.1);
@@ -72,6 +75,7 @@ public class MenuScreenTests
     {
         var options = settings == null ? null : new HarnessOptions { AdjustContent = r => r.RegisterText("settings", () => settings) };
         using var h = StartWithClick(options);
+        using var entered = h.World.Enter();
         h.OpenScreen("Settings");
         h.WaitForInput();
         h.TapOn("Settings", "btn-rate");
@@ -83,6 +87,7 @@ public class MenuScreenTests
     public void Quit_on_the_confirmation_asks_the_platform_to_end_the_game()
     {
         using var h = StartWithClick();
+        using var entered = h.World.Enter();
         h.PressBack();
         h.WaitForInput();
         Assert.False(h.Platform.QuitRequested);
@@ -94,6 +99,7 @@ public class MenuScreenTests
     public void A_refused_gate_leaves_the_mode_and_the_screens_alone()
     {
         using var h = StartWithClick();
+        using var entered = h.World.Enter();
         h.OpenScreen("SelectMode");
         h.WaitForInput();
         Assert.True(Quadrant.Game.Services.Input.InputManager.Instance.canInput(0.25f, true));

@@ -35,6 +35,7 @@ public class NavigationTests
     public void The_back_key_acts_on_the_top_screen(string setup, string expectedStack, string shownOnTop)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         Open(h, setup);
         string? last = setup.Split(',', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
@@ -53,6 +54,7 @@ public class NavigationTests
     public void The_list_follows_a_typical_run_from_the_menu_into_a_game_and_back_home()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         Assert.Equal(["MainScreen"], h.ScreenStack);
 
@@ -87,6 +89,7 @@ public class NavigationTests
     public void Two_quick_taps_on_two_mode_buttons_start_one_game_in_the_first_mode()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         h.TapOn("MainScreen", "btn-play");
         h.WaitForInput();
@@ -99,7 +102,7 @@ public class NavigationTests
 
         Assert.Equal(GameMode.TIMED, GameController.gameMode);
         Assert.Single(GameController.Instance.UICanvas.Children, c => c.Name == "GamePlay");
-        Assert.Equal(["StartGame_TIMED"], h.Analytics.Names().Where(n => n.StartsWith("StartGame_")));
+        Assert.Equal(["StartGame_TIMED"], h.Analytics.Names().Where(n => n.StartsWith("StartGame_", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -124,6 +127,7 @@ public class NavigationTests
     public void Each_mode_button_starts_a_game_in_its_mode_and_closes_the_menus(GameMode mode)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.StartGame(mode);
         Assert.Equal(mode, GameController.gameMode);
         Assert.Equal(["GamePlay"], h.ScreenStack);
@@ -137,6 +141,7 @@ public class NavigationTests
     public void A_mode_marked_inactive_has_no_button_and_the_other_cards_close_the_gap()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         GameInfo.Instance.gameModesInfo[1] = new GameModesInfo("Timed", GameMode.TIMED, 1, false);
         GameInfo.Instance.gameModesInfo.Add(new GameModesInfo("None", 0, 9, false));
@@ -156,6 +161,7 @@ public class NavigationTests
     public void A_popup_animates_open_a_tick_after_opening_and_hides_after_its_closing_animation()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         var screen = h.Screen("Settings");
         var popup = screen.GetComponent<PopupAnimation>()!;
@@ -199,6 +205,7 @@ public class NavigationTests
             return root;
         });
         using var h = GameHarness.Start(new HarnessOptions { AdjustContent = r => r.RegisterTemplate("Screens/Help-Classic", help) });
+        using var entered = h.World.Enter();
         h.Frames(1);
 
         var screen = StackManager.Instance.SpawnUIScreen("Help-Classic");

@@ -107,6 +107,7 @@ public class PauseScreenTests
     public void Reset_starts_the_mode_again_from_nothing_even_after_a_trip_to_the_background(bool wentToBackground)
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.NewGame(GameMode.CHALLENGE);
         h.Cell(2, 3).ConvertToFilledBlock(4);
         h.Scores.AddScore(500, false);

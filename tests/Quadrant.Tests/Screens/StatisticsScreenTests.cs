@@ -2,6 +2,7 @@ using System.Globalization;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.Statistics;
 using Quadrant.Testing;
 
 namespace Quadrant.Tests.Screens;

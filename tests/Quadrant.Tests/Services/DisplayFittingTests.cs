@@ -14,6 +14,7 @@ public class DisplayFittingTests
     public void Only_screens_taller_than_1_86_scale_the_layout_by_width(int width, int height, float match)
     {
         using var h = GameHarness.Start(new HarnessOptions { ScreenWidth = width, ScreenHeight = height });
+        using var entered = h.World.Enter();
         h.Frames(1);
         Assert.Equal(match, GameController.Instance.UICanvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
     }

@@ -4,7 +4,7 @@ using Quadrant.Engine.Platform;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Screens.Templates;
+using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Services.Localization;
 using Quadrant.Testing;
 
@@ -38,6 +38,7 @@ public class LocalizationTests
     public void A_first_start_follows_the_system_language_without_storing_it(string system, bool cjk, string code, string play)
     {
         using var h = GameHarness.Start(new HarnessOptions { SystemLanguage = system, SupportsCjk = cjk });
+        using var entered = h.World.Enter();
         h.Frames(2);
         Assert.Equal(code, LocalizationManager.Instance.getCurrentLanguageCode());
         Assert.Equal(play, PlayLabel(h));
@@ -69,6 +70,7 @@ public class LocalizationTests
         Assert.Equal(["MainScreen", "SelectLanguage"], h.ScreenStack);
 
         using var again = h.Restart(h.Options with { SystemLanguage = "German (Germany)" });
+        using var enteredAgain = again.World.Enter();
         again.Frames(2);
         Assert.Equal("FR", LocalizationManager.Instance.getCurrentLanguageCode());
         Assert.Equal("Jouer", PlayLabel(again));
@@ -86,6 +88,7 @@ public class LocalizationTests
             SystemLanguage = "French (France)",
             AdjustContent = r => r.RegisterText("strings-fr", () => file),
         });
+        using var entered = h.World.Enter();
         h.Frames(2);
         Assert.Equal("FR", LocalizationManager.Instance.getCurrentLanguageCode());
         Assert.Equal(play, PlayLabel(h));
@@ -96,6 +99,7 @@ public class LocalizationTests
     public void A_code_without_a_file_is_kept_and_stored_but_shows_english()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         LocalizationManager.Instance.SetLanguage("NL");
         h.Frames(1);
@@ -126,6 +130,7 @@ public class LocalizationTests
     public void The_first_complete_entry_of_a_tag_wins_at_any_depth(string tag, string? expected)
     {
         using var h = GameHarness.Start(new HarnessOptions { AdjustContent = r => r.RegisterText("strings-xx", () => TestFile) });
+        using var entered = h.World.Enter();
         h.Frames(1);
         LocalizationManager.Instance.SetLanguage("XX");
         Assert.Equal(expected, LocalizationManager.Instance.GetLocalizedTextForTag(tag));
@@ -135,6 +140,7 @@ public class LocalizationTests
     public void Placeholders_are_replaced_in_list_order_and_a_missing_tag_empties_the_text()
     {
         using var h = GameHarness.Start(new HarnessOptions { AdjustContent = r => r.RegisterText("strings-xx", () => TestFile) });
+        using var entered = h.World.Enter();
         h.Frames(1);
         LocalizationManager.Instance.SetLanguage("XX");
         var text = new SceneObject(h.World, "Probe").AddComponent<Text>();
@@ -151,6 +157,7 @@ public class LocalizationTests
     public void Choosing_a_language_refreshes_every_visible_text_and_moves_its_entry_first_with_the_check()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         h.TapOn("MainScreen", "btn-language");
         h.WaitForInput();
@@ -183,6 +190,7 @@ public class LocalizationTests
     public void Every_screen_in_every_language_shows_a_text_for_each_of_its_tags()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         foreach (var code in Codes)
         {
@@ -207,10 +215,11 @@ public class LocalizationTests
     public void Every_language_file_has_exactly_the_tags_of_the_english_file_including_every_tag_in_use()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         var markers = new List<LocalizedText>();
         GameController.Instance.UICanvas.GetComponentsInChildren(markers, includeInactive: true);
-        var gameplay = h.World.Instantiate(GamePlayTemplate.Template);
+        var gameplay = h.World.Instantiate(GamePlayLayout.Template);
         gameplay.GetComponentsInChildren(markers, includeInactive: true);
         var used = markers.Select(m => m.txtTag).Where(t => t.Trim().Length > 0).Concat(TagsSetByCode).ToHashSet();
 

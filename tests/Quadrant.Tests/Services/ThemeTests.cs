@@ -1,7 +1,7 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
-using Quadrant.Game.Screens.Templates;
+using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Services.Themes;
 using Quadrant.Testing;
 
@@ -46,6 +46,7 @@ public class ThemeTests
     public void Four_presses_cycle_through_the_themes_back_to_the_start_storing_each_and_recolouring()
     {
         using var h = GameHarness.Start(WithThemePictures());
+        using var entered = h.World.Enter();
         OpenThemeScreen(h);
         var picture = h.Screen("SelectTheme").FindDeep("Picture")!.GetComponent<Image>()!;
         Assert.False(h.Preferences.HasKey("chosenTheme"));
@@ -71,6 +72,7 @@ public class ThemeTests
     public void Two_presses_within_the_gate_cycle_once()
     {
         using var h = GameHarness.Start(WithThemePictures());
+        using var entered = h.World.Enter();
         OpenThemeScreen(h);
         var button = h.Screen("SelectTheme").FindDeep("btn-theme-picture")!.GetComponent<Button>()!;
         button.Click();
@@ -87,6 +89,7 @@ public class ThemeTests
         using var first = GameHarness.Start();
         first.Preferences.SetString("chosenTheme", stored);
         using var h = first.Restart();
+        using var entered = h.World.Enter();
         h.Frames(1);
         var manager = UIThemeManager.Instance;
         if (expectedTheme == 0)
@@ -108,6 +111,7 @@ public class ThemeTests
     public void The_first_readable_record_of_a_tag_wins_and_a_damaged_theme_leaves_colours_alone(string file, string? colour, int logLines)
     {
         using var h = GameHarness.Start(new HarnessOptions { AdjustContent = r => r.RegisterText("UI Theme-1", () => file) });
+        using var entered = h.World.Enter();
         h.Frames(1);
         var expected = colour == null ? Color.White : Color.FromHex(colour);
         Assert.Equal(expected.R, Background(h).R, 3);
@@ -119,6 +123,7 @@ public class ThemeTests
     public void Every_theme_defines_every_tag_and_every_widget_carries_a_known_tag()
     {
         using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
         h.Frames(1);
         for (int i = 1; i <= 4; i++)
         {
@@ -128,7 +133,7 @@ public class ThemeTests
         }
 
         var canvas = GameController.Instance.UICanvas;
-        var gameplay = h.World.Instantiate(GamePlayTemplate.Template);
+        var gameplay = h.World.Instantiate(GamePlayLayout.Template);
         foreach (var root in new[] { canvas, gameplay })
         {
             var images = new List<UIImageColor>();

@@ -9,7 +9,10 @@ namespace Quadrant.Game.Content.Art;
 /// </summary>
 public static class ArtCatalog
 {
-    private static readonly (string Path, Func<string, Sprite> Draw)[] Entries =
+    public static void Register(ResourceLibrary lib) => Pictures.Register(lib.RegisterSprite);
+
+    /// <summary>Every picture; a host makes them all on all cores while its window opens (<c>MakeAll</c>); its paths are in catalogue order.</summary>
+    public static ContentCatalog<Sprite> Pictures { get; } = new(SpriteNames.Prefix,
     [
         (SpriteNames.CellRed, static n => CellPictures.Glossy(n, CellPictures.Red)),
         (SpriteNames.CellOrange, static n => CellPictures.Glossy(n, CellPictures.Orange)),
@@ -82,44 +85,5 @@ public static class ArtCatalog
         (SpriteNames.FlagTr, FlagPictures.Turkish),
 
         (SpriteNames.SponsorCard, SponsorCardPicture.Draw),
-    ];
-
-    /// <summary>The path of every registered picture, in catalogue order.</summary>
-    public static IReadOnlyList<string> Paths { get; } = Array.ConvertAll(Entries, static e => e.Path);
-
-    // A picture depends on its name alone, so each is drawn once per process and shared by every
-    // world in it (the test suite runs many side by side).
-    private static readonly Dictionary<string, Lazy<Sprite>> Drawn = BuildCache();
-
-    // What the content cache file gave, used instead of making them again; set before the first use.
-    private static volatile IReadOnlyDictionary<string, Sprite>? Cached;
-
-    /// <summary>Takes what the content cache read; anything it lacks is still made by the code.</summary>
-    public static void UseMade(IReadOnlyDictionary<string, Sprite> made) => Cached = made;
-
-    /// <summary>The one made for this path (made now if it was not yet).</summary>
-    public static Sprite Get(string path) => Drawn[path].Value;
-
-    private static Dictionary<string, Lazy<Sprite>> BuildCache()
-    {
-        var cache = new Dictionary<string, Lazy<Sprite>>(StringComparer.Ordinal);
-        foreach (var (path, draw) in Entries)
-        {
-            string name = path[SpriteNames.Prefix.Length..];
-            cache[path] = new Lazy<Sprite>(() => Cached != null && Cached.TryGetValue(path, out var ready) ? ready : draw(name), System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
-        }
-        return cache;
-    }
-
-    public static void Register(ResourceLibrary lib)
-    {
-        foreach (var (path, _) in Entries)
-        {
-            var picture = Drawn[path];
-            lib.RegisterSprite(path, () => picture.Value);
-        }
-    }
-
-    /// <summary>Draws every picture now, on all cores; a host calls it while its window opens.</summary>
-    public static void DrawAll() => System.Threading.Tasks.Parallel.ForEach(Drawn.Values, static p => _ = p.Value);
+    ]);
 }

@@ -18,6 +18,7 @@ public abstract class CountdownBar : Component
         if (!IsRunning) InvokeRepeating(nameof(ElapseTimer), 0.1f, 0.1f);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void ElapseTimer()
     {
         timeRemaining -= 0.1f;

@@ -18,6 +18,7 @@ public sealed partial class GamePlay
     private readonly List<Block> emptyInRow = new(8);
 
     /// <summary>Runs by name 0.5 s after every board check in the bomb modes.</summary>
+    // Kept as named: delayed calls find it by this name.
     public void UpdateBlockCount()
     {
         if (!GameController.gameMode.HasBombs()) return;

@@ -45,6 +45,7 @@ public sealed partial class GamePlay
     /// <summary>Starts a clearing routine and keeps it until it has run out.</summary>
     private void StartClearing(System.Collections.IEnumerator clearing) => clearings.Add(StartRoutine(clearing));
 
+    // Kept as named: delayed calls find it by this name.
     public void CheckBoardStatus()
     {
         var placed = TakePlacedCells();

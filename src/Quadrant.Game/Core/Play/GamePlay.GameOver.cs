@@ -4,6 +4,7 @@ using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.GameEnd;
 
 namespace Quadrant.Game.Core.Play;
 

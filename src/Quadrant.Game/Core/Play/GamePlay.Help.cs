@@ -10,6 +10,7 @@ namespace Quadrant.Game.Core.Play;
 public sealed partial class GamePlay
 {
     /// <summary>Runs 0.5 s after a game starts: opens the first-time help that is due.</summary>
+    // Kept as named: delayed calls find it by this name.
     public void CheckForHelp()
     {
         var mode = GameController.gameMode;

@@ -27,6 +27,7 @@ public sealed partial class GamePlay
         Invoke(nameof(ExecuteRescue), 0.5f);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void ExecuteRescue()
     {
         var reason = GamePlayUI.Instance.currentGameOverReson;

@@ -5,7 +5,7 @@ using Quadrant.Engine.Tweening;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Screens.RescueOffer;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;
 
@@ -32,6 +32,7 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
 
     public SceneObject alertWindow = null!;
     public Text? txtAlertText;
+    // Kept as named: the rescue and callers read it by this name.
     public GameOverReason currentGameOverReson;
     public Image? alertIcon;
     public Sprite? outOfMovesIcon;
@@ -97,6 +98,7 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
         if (!IsInvoking(nameof(CloseAlert))) Invoke(nameof(CloseAlert), AlertAutoCloseTime);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void CloseAlert() => alertWindow.SetActive(false);
 
     private void ShowAlertIcon(GameOverReason reason)
@@ -154,8 +156,7 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
     /// </summary>
     public void OnPauseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         StackManager.Instance.pauseSceen.SetActive(true);
         World.AppEvents.LogAppEvent("ShowInterstitial_Pause_Start");
     }

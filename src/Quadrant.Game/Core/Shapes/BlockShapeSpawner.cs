@@ -45,6 +45,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         Invoke(nameof(FillShapeContainer), 0.5f);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void FillShapeContainer()
     {
         ReorderShapes();
@@ -121,6 +122,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         World.Tweens.MoveLocal(shape, Vector3.Zero, SlideTime);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void createShapeBlockProbabilityList()
     {
         shapeBlockProbabilityPool = [];
@@ -144,6 +146,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     /// the board schedules the next check. A check that finds every container empty (the last shape was
     /// placed just after a refill) decides nothing either: the next board check refills and looks again.
     /// </summary>
+    // Kept as named: delayed calls find it by this name.
     public void CheckOnBoardShapeStatus()
     {
         var game = GamePlay.Instance;
@@ -197,6 +200,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     private static bool IsNoRoom(SceneObject container) => container.GetComponent<Image>()?.Color == Color.Black;
 
     /// <summary>Puts the shapes of a restored game back into their containers.</summary>
+    // Kept as named: delayed calls find it by this name.
     public void SetupPreviousSessionShapes()
     {
         var saved = GameBoardGenerator.Instance.previousSessionData;

@@ -3,6 +3,7 @@ using Quadrant.Game.Persistence.Records;
 
 namespace Quadrant.Game.Core.Shapes;
 
+// Kept as named: callers use it.
 public static class Extentions
 {
     /// <summary>

@@ -59,6 +59,7 @@ public sealed class BaseAdManager : Singleton<BaseAdManager>
 
     public void ShowRewarded() => Invoke("StartRewardedWithDelay", 0.05f);
 
+    // Kept as named: delayed calls find it by this name.
     public void StartRewardedWithDelay()
     {
         if (rewardBasedVideo != null && rewardBasedVideo.IsLoaded())

@@ -31,8 +31,7 @@ public static class RecordReplay
         {
             Preferences = prefs,
             Log = quiet,
-            AppEvents = new LogAnalytics(NullLog.Instance),
-            DesignEvents = new LogAnalytics(NullLog.Instance),
+            GameServices = [new LogAnalytics(NullLog.Instance)],
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -68,7 +67,7 @@ public static class RecordReplay
     /// <summary>Puts a driver for the record into the world and starts its game.</summary>
     public static ReplayDriver Start(World world, GameRecord record)
     {
-        world.MakeCurrent();
+        using var _ = world.Enter();
         var driver = new SceneObject(world, "Replay").AddComponent<ReplayDriver>();
         driver.Begin(record);
         return driver;
@@ -77,7 +76,6 @@ public static class RecordReplay
     /// <summary>One frame: 1/60 s, or less when the next event falls before that.</summary>
     public static void Step(World world, ReplayDriver driver)
     {
-        world.MakeCurrent();
         float dt = StepTime;
         if (driver.NextEventTime is double due)
         {

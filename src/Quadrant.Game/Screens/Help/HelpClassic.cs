@@ -46,6 +46,7 @@ public sealed class HelpClassic : Component
         Invoke(nameof(StartHelp), StartDelay);
     }
 
+    // Kept as named: delayed calls find it by this name.
     public void StartHelp()
     {
         var first = BlockShapeSpawner.Instance.SceneObject.GetChild(0);

@@ -33,6 +33,7 @@ public sealed class InGameHelp : Component
     };
 
     /// <summary>Opens the current mode's popup and marks it shown; the tutorial waits until it closes.</summary>
+    // Kept as named: delayed calls find it by this name.
     public void StartHelp()
     {
         var mode = GameController.gameMode;

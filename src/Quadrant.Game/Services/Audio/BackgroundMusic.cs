@@ -18,6 +18,7 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
 
     protected override void OnDisabled() => AudioManager.OnMusicStatusChangedEvent.Remove(OnMusicStatusChangedEvent);
 
+    // Kept as named: delayed calls find it by this name.
     public void StartBGMusic()
     {
         if (!AudioManager.Instance.isMusicEnabled || CurrentAudioSource.IsPlaying) return;

@@ -1,35 +1,17 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
-using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Services.Audio;
 
-/// <summary>The music toggle: shows the switch and flips it (the click plays before the switch).</summary>
-public sealed class MusicButton : Component
+/// <summary>The music toggle.</summary>
+public sealed class MusicButton() : AudioSwitchButton(AudioSwitch.Music)
 {
-    public Button btnMusic = null!;
-    public Image btnMusicImage = null!;
-    public Sprite? musicOnSprite;
-    public Sprite? musicOffSprite;
+    public Button btnMusic { get => SwitchButton; set => SwitchButton = value; }
+    public Image btnMusicImage { get => SwitchImage; set => SwitchImage = value; }
+    public Sprite? musicOnSprite { get => OnSprite; set => OnSprite = value; }
+    public Sprite? musicOffSprite { get => OffSprite; set => OffSprite = value; }
 
-    protected override void OnStart() => btnMusic.AddListener(OnClick);
+    public void initMusicStatus() => ShowCurrentStatus();
 
-    protected override void OnEnabled()
-    {
-        AudioManager.OnMusicStatusChangedEvent.Add(OnMusicStatusChanged);
-        initMusicStatus();
-    }
-
-    protected override void OnDisabled() => AudioManager.OnMusicStatusChangedEvent.Remove(OnMusicStatusChanged);
-
-    public void initMusicStatus() => OnMusicStatusChanged(AudioManager.Instance.isMusicEnabled);
-
-    public void OnMusicStatusChanged(bool isOn) => btnMusicImage.Sprite = isOn ? musicOnSprite : musicOffSprite;
-
-    private void OnClick()
-    {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
-        AudioManager.Instance.ToggleMusicStatus();
-    }
+    public void OnMusicStatusChanged(bool isOn) => ShowStatus(isOn);
 }

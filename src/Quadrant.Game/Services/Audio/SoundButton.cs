@@ -1,35 +1,17 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
-using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Services.Audio;
 
-/// <summary>The sound-effects toggle: shows the switch and flips it (the click plays before the switch).</summary>
-public sealed class SoundButton : Component
+/// <summary>The sound-effects toggle.</summary>
+public sealed class SoundButton() : AudioSwitchButton(AudioSwitch.Sound)
 {
-    public Button btnSound = null!;
-    public Image btnSoundImage = null!;
-    public Sprite? soundOnSprite;
-    public Sprite? soundOffSprite;
+    public Button btnSound { get => SwitchButton; set => SwitchButton = value; }
+    public Image btnSoundImage { get => SwitchImage; set => SwitchImage = value; }
+    public Sprite? soundOnSprite { get => OnSprite; set => OnSprite = value; }
+    public Sprite? soundOffSprite { get => OffSprite; set => OffSprite = value; }
 
-    protected override void OnStart() => btnSound.AddListener(OnClick);
+    public void initSoundStatus() => ShowCurrentStatus();
 
-    protected override void OnEnabled()
-    {
-        AudioManager.OnSoundStatusChangedEvent.Add(OnSoundStatusChanged);
-        initSoundStatus();
-    }
-
-    protected override void OnDisabled() => AudioManager.OnSoundStatusChangedEvent.Remove(OnSoundStatusChanged);
-
-    public void initSoundStatus() => OnSoundStatusChanged(AudioManager.Instance.isSoundEnabled);
-
-    public void OnSoundStatusChanged(bool isOn) => btnSoundImage.Sprite = isOn ? soundOnSprite : soundOffSprite;
-
-    private void OnClick()
-    {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
-        AudioManager.Instance.ToggleSoundStatus();
-    }
+    public void OnSoundStatusChanged(bool isOn) => ShowStatus(isOn);
 }

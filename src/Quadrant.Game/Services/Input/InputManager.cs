@@ -67,6 +67,7 @@ public sealed class InputManager : Singleton<InputManager>
         SetDispatcher(true);
     }
 
+    // Kept as named: the routine is started and stopped by this name, and callers use it.
     public IEnumerator EnbaleTouchAfterDelay(float delay)
     {
         yield return Wait.Seconds(delay);

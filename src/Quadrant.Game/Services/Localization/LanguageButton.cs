@@ -1,6 +1,5 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
-using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Services.Localization;
@@ -50,8 +49,7 @@ public sealed class LanguageButton : Component
 
     public void OnLanguageButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         LocalizationManager.Instance.SetLanguage(LanguageCode);
     }
 }

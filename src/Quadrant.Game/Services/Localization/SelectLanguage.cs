@@ -1,6 +1,5 @@
 using Quadrant.Engine;
 using Quadrant.Game.Screens;
-using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Services.Localization;
@@ -8,6 +7,7 @@ namespace Quadrant.Game.Services.Localization;
 /// <summary>The language screen: one entry per offered language, built the first time the screen is shown.</summary>
 public sealed class SelectLanguage : Component
 {
+    // Kept as named: the language screen's layout sets it by this name.
     public Template LangaugeButtonTemplate = null!;
     public SceneObject langaugeSelectionContent = null!;
 
@@ -30,8 +30,7 @@ public sealed class SelectLanguage : Component
 
     public void OnCloseButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
-        AudioManager.Instance.PlayButtonClickSound();
+        if (!ButtonPress.Accept()) return;
         SceneObject.Deactivate();
     }
 }

@@ -44,7 +44,7 @@ public sealed class ThemeButton : Component
 
     public void OnThemeButtonPressed()
     {
-        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        if (!ButtonPress.Granted()) return;
         UIThemeManager.Instance.ToggleThemeStatus();
     }
 

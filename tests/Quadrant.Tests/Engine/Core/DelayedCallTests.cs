@@ -24,6 +24,37 @@ public sealed class DelayedCallTests
     }
 
     [Theory]
+    [InlineData("A", "B")]
+    [InlineData("B", "A")]
+    public void Of_calls_due_at_the_same_time_the_one_scheduled_first_runs_first(string first, string second)
+    {
+        var callers = new Dictionary<string, Caller> { ["A"] = NewCaller("A"), ["B"] = NewCaller("B") };
+        // The same due time (0.5 s) reached from two moments: the later one with the shorter delay.
+        callers[first].Invoke("First", 0.5f);
+        t.World.Step(0.25f);
+        callers[second].Invoke("First", 0.25f);
+        callers[first].Invoke("Second", 0.25f);
+
+        t.World.Step(0.25f);
+
+        Assert.Equal([$"{first} First @2", $"{second} First @2", $"{first} Second @2"], t.Take());
+    }
+
+    [Fact]
+    public void A_repeating_call_rescheduled_after_another_call_with_the_same_due_time_runs_after_it()
+    {
+        var a = NewCaller("A");
+        var b = NewCaller("B");
+        a.InvokeRepeating("Tick", 0.25f, 0.25f);
+        t.World.Step(0.125f);
+        b.Invoke("First", 0.375f); // due at 0.5, like the tick after next, which is scheduled only at 0.25
+        t.World.Step(0.125f);
+        t.World.Step(0.25f);
+
+        Assert.Equal(["A Tick @2", "B First @3", "A Tick @3"], t.Take());
+    }
+
+    [Theory]
     [InlineData(0f, 0, 1)]
     [InlineData(0f, 7, 8)]
     [InlineData(1f / 60f, 0, 1)]

@@ -4,6 +4,7 @@ using Quadrant.Engine.Platform;
 
 namespace Quadrant.Tests.Engine.Core;
 
+[Collection(nameof(RunsAlone))]
 public class SilentWorldTests
 {
     /// <summary>

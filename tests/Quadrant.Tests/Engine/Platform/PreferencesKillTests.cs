@@ -17,38 +17,40 @@ public sealed class PreferencesKillTests : IDisposable
     [Fact]
     public void A_writer_killed_at_any_moment_leaves_a_readable_store_that_lost_nothing()
     {
-        int seed = Environment.TickCount;
-        var random = new Random(seed);
-        int lastCounter = 0;
-        for (int round = 1; round <= 20; round++)
+        TestSeed.Run(2718, seed =>
         {
-            string where = $"round {round}, seed {seed}";
-            using (var child = StartWriter())
+            var random = new Random(seed);
+            int lastCounter = 0;
+            for (int round = 1; round <= 20; round++)
             {
-                bool started = child.StandardOutput.ReadLine() == "ready";
-                if (started) Thread.Sleep(random.Next(20, 201));
-                if (!started || child.HasExited)
+                string where = $"round {round}, seed {seed}";
+                using (var child = StartWriter())
                 {
-                    // Its error output can only be read to the end once it has ended.
+                    bool started = child.StandardOutput.ReadLine() == "ready";
+                    if (started) Thread.Sleep(random.Next(20, 201));
+                    if (!started || child.HasExited)
+                    {
+                        // Its error output can only be read to the end once it has ended.
+                        child.WaitForExit();
+                        Assert.Fail($"{where}: the writer did not run: {child.StandardError.ReadToEnd()}");
+                    }
+                    child.Kill();
                     child.WaitForExit();
-                    Assert.Fail($"{where}: the writer did not run: {child.StandardError.ReadToEnd()}");
                 }
-                child.Kill();
-                child.WaitForExit();
+
+                var log = new MemoryLog();
+                var store = new FilePreferences(folder.Path, log);
+                Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines)}");
+                Assert.Equal([FilePreferences.FileName], folder.Names());
+
+                int counter = store.GetInt(Hammer.CounterKey);
+                Assert.True(counter > lastCounter, $"{where}: counter {counter} after {lastCounter}");
+                string record = store.GetString(Hammer.RecordKey);
+                Assert.True(record == Hammer.Record(counter) || record == Hammer.Record(counter + 1),
+                    $"{where}: the record does not belong to round {counter} or the one after it");
+                lastCounter = counter;
             }
-
-            var log = new MemoryLog();
-            var store = new FilePreferences(folder.Path, log);
-            Assert.True(log.Lines.Count == 0, $"{where}: {string.Join(" / ", log.Lines)}");
-            Assert.Equal([FilePreferences.FileName], folder.Names());
-
-            int counter = store.GetInt(Hammer.CounterKey);
-            Assert.True(counter > lastCounter, $"{where}: counter {counter} after {lastCounter}");
-            string record = store.GetString(Hammer.RecordKey);
-            Assert.True(record == Hammer.Record(counter) || record == Hammer.Record(counter + 1),
-                $"{where}: the record does not belong to round {counter} or the one after it");
-            lastCounter = counter;
-        }
+        });
     }
 
     private Process StartWriter()

@@ -17,6 +17,7 @@ public class RecordReplayTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+        GC.SuppressFinalize(this);
     }
 
     private string GamesDir => Path.Combine(dataDir, GameRecords.FolderName);
@@ -65,8 +66,7 @@ public class RecordReplayTests : IDisposable
     public void A_game_rescued_for_coins_until_it_ends_by_itself_replays(GameMode mode)
     {
         var player = new AutoPlayer(6, dataDir: dataDir);
-        player.World.MakeCurrent();
-        CurrencyManager.Instance.AddCoinBalance(100_000);
+        using (player.World.Enter()) CurrencyManager.Instance.AddCoinBalance(100_000);
         var result = player.PlayOne(mode);
         Assert.True(result.Rescues > 0);
         var record = Read(Assert.Single(Directory.GetFiles(GamesDir, "*" + GameRecords.FinishedSuffix)));

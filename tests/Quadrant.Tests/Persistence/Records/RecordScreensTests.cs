@@ -6,6 +6,9 @@ using Quadrant.Game.Persistence;
 using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
 using Quadrant.Testing;
+using Quadrant.Game.Screens.Replays;
+using Quadrant.Game.Screens.Deals;
+using System.Globalization;
 
 namespace Quadrant.Tests.Persistence.Records;
 
@@ -36,8 +39,8 @@ public class RecordScreensTests
 
     private static void TapIn(World guest, GameHarness h, string name)
     {
-        guest.MakeCurrent();
-        var target = guest.FindObject(name) ?? throw new InvalidOperationException("no " + name + " in the replay");
+        SceneObject target;
+        using (guest.Enter()) target = guest.FindObject(name) ?? throw new InvalidOperationException("no " + name + " in the replay");
         var p = guest.Camera.WorldToScreen(new Vector3(target.WorldRect.Center, 0));
         guest.Input.PointerDown(p);
         h.Frames(1);
@@ -62,7 +65,7 @@ public class RecordScreensTests
         var list = h.Screen(RecentGamesScreen.ScreenName).GetRequiredComponent<RecentGamesScreen>();
         var (_, record) = Assert.Single(list.Games);
         Assert.Equal(record.DealCode, list.rows[0].deal.Value);
-        Assert.Equal(score.ToString("#,0"), list.rows[0].score.Value);
+        Assert.Equal(score.ToString("#,0", CultureInfo.InvariantCulture), list.rows[0].score.Value);
         Assert.False(list.rows[1].root.ActiveSelf);
 
         h.TapOn(RecentGamesScreen.ScreenName, "btn-watch-0");
@@ -89,8 +92,8 @@ public class RecordScreensTests
         Assert.True(viewer.Driver.Outcome!.Reached, viewer.Driver.Outcome.Message);
         Assert.Equal(score, viewer.Driver.Outcome.Score);
         h.Frames(1);
-        guest.MakeCurrent();
-        Assert.Contains(score.ToString("#,0"), guest.FindObject("txt-replay-status")!.GetComponent<Text>()!.Value);
+        using (guest.Enter())
+            Assert.Contains(score.ToString("#,0", CultureInfo.InvariantCulture), guest.FindObject("txt-replay-status")!.GetComponent<Text>()!.Value);
 
         h.PressBack();
         h.WaitForInput();
@@ -107,7 +110,7 @@ public class RecordScreensTests
         h.StartGame(GameMode.CLASSIC);
         h.Seconds(1);
         string firstShapes = h.Offered();
-        h.Game.OnGameOver();
+        using (h.World.Enter()) h.Game.OnGameOver();
         h.WaitForInput();
         int seed = GameDeal.Of(h.World).Seed;
         string code = DealCode.Format(GameMode.CLASSIC, seed);

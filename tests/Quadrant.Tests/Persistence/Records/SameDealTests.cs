@@ -17,7 +17,7 @@ public class SameDealTests
         GameDeal.Of(h.World).PendingSeed = seed;
         h.NewGame(mode);
         var shapes = new List<int>();
-        foreach (var part in h.Offered().Split(',')) shapes.Add(int.Parse(part));
+        foreach (var part in h.Offered().Split(',')) shapes.Add(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
         var spawner = h.Spawner;
         while (shapes.Count < count)
         {

@@ -1,0 +1,206 @@
+using System.Security.Cryptography;
+using Quadrant.Engine;
+using Quadrant.Engine.Audio;
+using Quadrant.Engine.Platform;
+using Quadrant.Game.Content.Art;
+using Quadrant.Game.Content.Audio;
+
+namespace Quadrant.Desktop.Hosting;
+
+/// <summary>
+/// The pictures and sounds the game draws and synthesises, kept in one file in the data folder so
+/// that they are made once, not at every start. The file is keyed by the version of the code that
+/// makes them (the build identities of the game and engine assemblies, which change whenever their
+/// code does) and ends with a SHA-256 of everything before it. A file from another version, cut
+/// short or damaged in any byte is not used: everything is made afresh and the file written again.
+/// </summary>
+public static class ContentCache
+{
+    public const string FileName = "content-cache.bin";
+    private const uint Magic = 0x43434451; // "QDCC"
+    private const int FormatVersion = 1;
+    private const byte SpriteKind = 1, SoundKind = 2;
+
+    /// <summary>What the code that makes the content is: the build ids of the game and the engine.</summary>
+    public static byte[] CodeKey()
+    {
+        var key = new byte[32];
+        typeof(ArtCatalog).Module.ModuleVersionId.TryWriteBytes(key);
+        typeof(Sprite).Module.ModuleVersionId.TryWriteBytes(key.AsSpan(16));
+        return key;
+    }
+
+    /// <summary>
+    /// Hands the cached pictures and sounds to the catalogues when the file is sound and of this code's
+    /// version; otherwise makes everything (on all cores) and writes the file anew. True when the file served.
+    /// </summary>
+    public static bool LoadOrBuild(string dataFolder, ILog log) => LoadOrBuild(dataFolder, CodeKey(), log);
+
+    public static bool LoadOrBuild(string dataFolder, byte[] key, ILog log)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        var loaded = Read(path, key, log);
+        if (loaded != null)
+        {
+            ArtCatalog.Pictures.UseMade(loaded.Value.Sprites);
+            SoundCatalog.Sounds.UseMade(loaded.Value.Sounds);
+            return true;
+        }
+        var pictures = Task.Run(ArtCatalog.Pictures.MakeAll);
+        SoundCatalog.Sounds.MakeAll();
+        pictures.Wait();
+        Write(path, key, log);
+        return false;
+    }
+
+    /// <summary>Every picture and sound in the file, or none when it is missing, of another version or damaged.</summary>
+    public static (Dictionary<string, Sprite> Sprites, Dictionary<string, AudioClip> Sounds)? Read(string path, byte[] key, ILog log)
+    {
+        FileStream file;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"content cache {path} cannot be read ({e.Message}); making the pictures and sounds afresh");
+            return null;
+        }
+        using var _ = file;
+        try
+        {
+            // Checked whole before anything in it is used; read straight from the file, not through a copy of it.
+            long fileLength = file.Length;
+            if (fileLength < 12 + key.Length + 32) throw new InvalidDataException("too short");
+            if (!ChecksumMatches(file, fileLength)) throw new InvalidDataException("checksum does not match");
+            file.Position = 0;
+            using var reader = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
+            if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException("not a content cache of this format");
+            if (!reader.ReadBytes(key.Length).AsSpan().SequenceEqual(key))
+            {
+                log.Debug("content cache is from another version of the game; making the pictures and sounds afresh");
+                return null;
+            }
+            var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+            var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+            int count = reader.ReadInt32();
+            for (int i = 0; i < count; i++)
+            {
+                byte kind = reader.ReadByte();
+                string name = reader.ReadString();
+                if (kind == SpriteKind)
+                {
+                    string spriteName = reader.ReadString();
+                    int w = reader.ReadInt32(), h = reader.ReadInt32();
+                    var border = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+                    float ppu = reader.ReadSingle();
+                    int length = reader.ReadInt32();
+                    if (w <= 0 || h <= 0 || length != w * h * 4) throw new InvalidDataException($"picture {name} has a wrong size");
+                    var pixels = new byte[length];
+                    reader.BaseStream.ReadExactly(pixels);
+                    sprites[name] = new Sprite(spriteName, w, h, pixels) { Border = border, PixelsPerUnit = ppu };
+                }
+                else if (kind == SoundKind)
+                {
+                    string clipName = reader.ReadString();
+                    int rate = reader.ReadInt32();
+                    int length = reader.ReadInt32();
+                    if (rate <= 0 || length < 0 || length > file.Length / 2) throw new InvalidDataException($"sound {name} has a wrong size");
+                    var samples = new short[length];
+                    reader.BaseStream.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
+                    if (!BitConverter.IsLittleEndian) SwapPairs(samples);
+                    sounds[name] = new AudioClip(clipName, samples, rate);
+                }
+                else throw new InvalidDataException($"unknown entry kind {kind}");
+            }
+            if (sprites.Count != ArtCatalog.Pictures.Paths.Count || sounds.Count != SoundCatalog.Sounds.Paths.Count) throw new InvalidDataException("entries missing");
+            foreach (var p in ArtCatalog.Pictures.Paths) if (!sprites.ContainsKey(p)) throw new InvalidDataException($"picture {p} missing");
+            foreach (var p in SoundCatalog.Sounds.Paths) if (!sounds.ContainsKey(p)) throw new InvalidDataException($"sound {p} missing");
+            return (sprites, sounds);
+        }
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or OverflowException or IOException)
+        {
+            log.Warning($"content cache {path} is damaged ({e.Message}); making the pictures and sounds afresh");
+            return null;
+        }
+    }
+
+    private static bool ChecksumMatches(FileStream file, long length)
+    {
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var buffer = new byte[1 << 16];
+        long left = length - 32;
+        file.Position = 0;
+        while (left > 0)
+        {
+            int n = file.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (n <= 0) return false;
+            sha.AppendData(buffer, 0, n);
+            left -= n;
+        }
+        var stored = new byte[32];
+        file.ReadExactly(stored);
+        return sha.GetHashAndReset().AsSpan().SequenceEqual(stored);
+    }
+
+    /// <summary>Writes every picture and sound (made now if they were not yet) under this key, replacing the file whole.</summary>
+    public static void Write(string path, byte[] key, ILog log)
+    {
+        string temp = path + ".tmp-" + Environment.ProcessId;
+        try
+        {
+            using (var stream = new MemoryStream())
+            {
+                using (var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+                {
+                    w.Write(Magic);
+                    w.Write(FormatVersion);
+                    w.Write(key);
+                    w.Write(ArtCatalog.Pictures.Paths.Count + SoundCatalog.Sounds.Paths.Count);
+                    foreach (var p in ArtCatalog.Pictures.Paths)
+                    {
+                        var s = ArtCatalog.Pictures.Get(p);
+                        w.Write(SpriteKind);
+                        w.Write(p);
+                        w.Write(s.Name);
+                        w.Write(s.Width);
+                        w.Write(s.Height);
+                        w.Write(s.Border.Left); w.Write(s.Border.Top); w.Write(s.Border.Right); w.Write(s.Border.Bottom);
+                        w.Write(s.PixelsPerUnit);
+                        w.Write(s.Pixels.Length);
+                        w.Write(s.Pixels);
+                    }
+                    foreach (var p in SoundCatalog.Sounds.Paths)
+                    {
+                        var c = SoundCatalog.Sounds.Get(p);
+                        w.Write(SoundKind);
+                        w.Write(p);
+                        w.Write(c.Name);
+                        w.Write(c.SampleRate);
+                        w.Write(c.Samples.Length);
+                        var samples = c.Samples;
+                        if (!BitConverter.IsLittleEndian) { samples = (short[])samples.Clone(); SwapPairs(samples); }
+                        w.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
+                    }
+                }
+                stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                using var file = new FileStream(temp, FileMode.Create, FileAccess.Write);
+                stream.WriteTo(file);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"content cache {path} cannot be written ({e.Message}); the next start makes the pictures and sounds again");
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    // Samples are stored little-endian whatever the machine.
+    private static void SwapPairs(short[] samples)
+    {
+        for (int i = 0; i < samples.Length; i++) samples[i] = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(samples[i]);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quadrant.Game.Economy.Analytics;
+
+/// <summary>The design-event analytics service: named design events.</summary>
+public interface IDesignEventAnalytics
+{
+    void Initialize();
+    void SendDesignEvent(string name);
+}

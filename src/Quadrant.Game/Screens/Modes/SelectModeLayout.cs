@@ -1,0 +1,58 @@
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+using Quadrant.Game.App;
+using Quadrant.Game.Services.Themes;
+using Quadrant.Game.Screens.Deals;
+
+namespace Quadrant.Game.Screens.Modes;
+
+/// <summary>The mode selection: a popup with one card per mode, each with its icon, name and a one-line description.</summary>
+public static class SelectModeLayout
+{
+    public const string Name = "SelectMode";
+
+    private const float CardWidth = 580, CardHeight = 132;
+
+    public static SceneObject Build(SceneObject canvas)
+    {
+        var popup = ScreenWidgets.Popup(canvas, Name, 640, 1010, "txt-select-mode");
+        var select = popup.Screen.AddComponent<SelectMode>();
+        ScreenWidgets.CloseButton(popup.Window, select.OnCloseButtonPressed);
+
+        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -20, CardWidth, 5 * CardHeight + 4 * 14);
+        var grid = list.AddComponent<GridLayout>();
+        grid.CellSize = new System.Numerics.Vector2(CardWidth, CardHeight);
+        grid.Spacing = new System.Numerics.Vector2(0, 14);
+        select.mainContent = list;
+
+        Card(list, GameMode.CLASSIC, "icon-play", ThemeTags.ModeClassic, "classic", select.OnClassicButtonPressed);
+        Card(list, GameMode.TIMED, "icon-timer", ThemeTags.ModeTimed, "timed", select.OnTimedButtonPressed);
+        Card(list, GameMode.BLAST, "bomb", ThemeTags.ModeBlast, "blast", select.OnBlastButtonPressed, ownColours: true);
+        Card(list, GameMode.ADVANCE, "icon-stats", ThemeTags.ModeAdvance, "advance", select.OnAdvanceButtonPressed);
+        Card(list, GameMode.CHALLENGE, "icon-trophy", ThemeTags.ModeChallenge, "challenge", select.OnChallengeButtonPressed);
+        // A deal someone shared: its code gives the same shapes in the same order.
+        ScreenWidgets.WideButton(popup.Window, "btn-play-deal", 0, -445, 360, 80, "txt-play-deal", PlayDealScreen.OnOpenButtonPressed,
+                new() { Icon = "icon-replay", FontSize = 28 });
+        return popup.Screen;
+    }
+
+    private static void Card(SceneObject list, GameMode mode, string icon, string accentTag, string key, Action onClick,
+        bool ownColours = false)
+    {
+        var card = UiBuilder.Button(list, SelectMode.ButtonNameOf(mode)!, "panel-small", Color.White, 0, 0, CardWidth, CardHeight);
+        card.GetComponent<Image>()!.Themed(ThemeTags.CardBg);
+        card.AddListener(onClick);
+        var o = card.SceneObject;
+
+        var badge = UiBuilder.Image(o, "Badge", "circle", Color.White, -CardWidth / 2 + 74, 0, 96, 96).Themed(accentTag);
+        var picture = UiBuilder.Icon(badge.SceneObject, icon, Color.White, 52);
+        // The bomb is a coloured picture: a tint would turn it into a dark blot (black in the high-contrast theme).
+        picture.Themed(ownColours ? ThemeTags.CardPicture : ThemeTags.CardIcon);
+
+        const float textX = 64, textWidth = 400;
+        UiBuilder.Label(o, "txt-mode-" + key, "", 36, Color.White, textX, 22, textWidth, 50, TextAlign.Left, FontStyle.Bold)
+            .Themed(ThemeTags.CardTitle).Localized("txt-mode-" + key);
+        UiBuilder.Label(o, "txt-mode-" + key + "-desc", "", 24, Color.White, textX, -24, textWidth, 40, TextAlign.Left)
+            .Themed(ThemeTags.CardText).Localized("txt-mode-" + key + "-desc");
+    }
+}

@@ -1,0 +1,35 @@
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+
+namespace Quadrant.Game.Screens.Pause;
+
+/// <summary>
+/// The pause screen: resume ("btn-close"), restart ("btn-reset"), home ("btn-home") and the sound switches.
+/// It draws above the gameplay screen on a layer of its own, because the pause button shows it without
+/// bringing it to the front.
+/// </summary>
+public static class PausedLayout
+{
+    public const string Name = "Paused";
+
+    /// <summary>Above the gameplay screen, a held shape and the score popup; below a rewarded video.</summary>
+    public const int SortingOrder = 30;
+
+    public static SceneObject Build(SceneObject canvas)
+    {
+        var popup = ScreenWidgets.Popup(canvas, Name, 560, 690, "txt-paused");
+        var layer = popup.Screen.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = SortingOrder;
+        var paused = popup.Screen.AddComponent<PausedScreen>();
+        var window = popup.Window;
+        ScreenWidgets.WideButton(window, "btn-close", 0, 135, 420, 110, "txt-resume", paused.OnCloseButtonPressed,
+            new() { Primary = true, Icon = "icon-play", FontSize = 40 });
+        ScreenWidgets.WideButton(window, "btn-reset", 0, 7, 420, 100, "txt-restart", paused.OnResetButtonPressed,
+            new() { Icon = "icon-replay", FontSize = 34 });
+        ScreenWidgets.WideButton(window, "btn-home", 0, -113, 420, 100, "txt-home", paused.OnHomeButtonPressed,
+            new() { Icon = "icon-home", FontSize = 34 });
+        ScreenWidgets.SoundSwitches(window, -255, 150, 96, labels: false);
+        return popup.Screen;
+    }
+}
