@@ -114,6 +114,9 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         lifecycle = new AppLifecycle(world, log, boot.Analytics is { } analytics ? analytics.Flush : null);
         // Keys come through the window's events and, fresher, from the queue at the start of each update.
         freshKeys = new KeyHandlerPair(new KeyboardForwarder(Window, world.Input), fullScreen);
+        // Typed characters, as the keyboard layout makes them, for the game's text fields (a deal code).
+        var typed = TypedText.Of(world);
+        Window.TextInput += (_, e) => typed.Add(e.Character);
         signals = new TerminationSignals(lifecycle, log);
         base.LoadContent();
     }
@@ -135,6 +138,9 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         }
         if (fullScreen.ApplyRequest()) FitBackBuffer();
         SyncScreenSize(world);
+        // A replay being watched runs in a world of its own, shown in the game's place; it takes the pointer.
+        var shown = ShownWorld.Of(world);
+        if (shown != world) SyncScreenSize(shown);
         var pp = GraphicsDevice.PresentationParameters;
         float pixelScale = pp.BackBufferWidth / (float)Math.Max(1, Window.ClientBounds.Width);
         bool stepped = false;
@@ -150,7 +156,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             }
             else
             {
-                pointer.Poll(world.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+                pointer.Poll(shown.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
                 // A frame left undrawn because nothing in it changed still ends before the next one begins.
                 if (frameOpen) world.EndFrame();
                 world.Update(Math.Min(carriedSeconds + seconds, LongestStep));
@@ -160,7 +166,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             }
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
-        if (stepped || !lifecycle.Running) SkipDrawIfUnchanged(world);
+        if (stepped || !lifecycle.Running) SkipDrawIfUnchanged(ShownWorld.Of(world));
         base.Update(gameTime);
         frameTimes.End();
     }
@@ -173,7 +179,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         {
             using var entered = world.Enter();
             if (framesDrawn == 0) startup.Mark("first draw begins");
-            renderer.Draw(world);
+            renderer.Draw(ShownWorld.Of(world));
             pointerLog?.OnDrawn(world, pointer.LastSeen);
             framesDrawn++;
             bool shotDue = options.ScreenshotPath != null && framesDrawn == options.AfterFrames;
@@ -182,7 +188,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             if ((shotDue || signalShot) && fontLoading.Fonts.WaitForCjk())
             {
                 GraphicsDevice.Clear(Backdrop);
-                renderer.Draw(world);
+                renderer.Draw(ShownWorld.Of(world));
             }
             if (shotDue) SaveScreenshot(options.ScreenshotPath!);
             if (signalShot) SaveSignalScreenshot(screenshotSignal!.Path);

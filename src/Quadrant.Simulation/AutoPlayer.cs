@@ -9,6 +9,7 @@ using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Economy.Analytics;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
 
 namespace Quadrant.Simulation;
@@ -51,7 +52,9 @@ public sealed class AutoPlayer
     /// <param name="animated">Steps the game frame by frame as the window does, instead of jumping over idle time.</param>
     /// <param name="kind">Which player chooses the moves.</param>
     /// <param name="stopAtScore">Ends a game (counted as reaching it) once its score is at least this.</param>
-    public AutoPlayer(int seed, double? thinkSeconds = null, bool animated = false, PlayerKind kind = PlayerKind.Greedy, int? stopAtScore = null)
+    /// <param name="dataDir">A data folder where the games' records (and statistics) are written; none keeps nothing.</param>
+    public AutoPlayer(int seed, double? thinkSeconds = null, bool animated = false, PlayerKind kind = PlayerKind.Greedy, int? stopAtScore = null,
+        string? dataDir = null)
     {
         if (kind == PlayerKind.Search) search = new SearchPlayer();
         this.stopAtScore = stopAtScore;
@@ -69,7 +72,8 @@ public sealed class AutoPlayer
             InstantDecoration = !animated,
             GameServices = [new LogAnalytics(NullLog.Instance)],
         });
-        QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false });
+        QuadrantGame.Boot(world, new GameOptions { AdNetworkEnabled = false, VideoPlacementEnabled = false, DataFolder = dataDir });
+        GameRecords.Of(world).KeepUnfinished = false;
         Step(2);
     }
 

@@ -17,8 +17,9 @@ public static class ParallelGames
     /// <param name="gameDone">Called after each game, from the thread that played it.</param>
     /// <param name="kind">Which player chooses the moves.</param>
     /// <param name="stopAtScore">Ends a game once its score reaches this (see <see cref="AutoPlayer"/>).</param>
+    /// <param name="dataDir">Where the games' records are written; none keeps none.</param>
     public static AutoPlayer.GameResult[] Play(GameMode mode, int games, int seed, int threads, double? thinkSeconds = null, Action? gameDone = null,
-        PlayerKind kind = PlayerKind.Greedy, int? stopAtScore = null)
+        PlayerKind kind = PlayerKind.Greedy, int? stopAtScore = null, string? dataDir = null)
     {
         var results = new AutoPlayer.GameResult[games];
         int next = -1;
@@ -29,7 +30,7 @@ public static class ParallelGames
             {
                 for (int g = Interlocked.Increment(ref next); g < games && Volatile.Read(ref failure) == null; g = Interlocked.Increment(ref next))
                 {
-                    results[g] = new AutoPlayer(GameSeed(seed, g), thinkSeconds, kind: kind, stopAtScore: stopAtScore).PlayOne(mode);
+                    results[g] = new AutoPlayer(GameSeed(seed, g), thinkSeconds, kind: kind, stopAtScore: stopAtScore, dataDir: dataDir).PlayOne(mode);
                     gameDone?.Invoke();
                 }
             }

@@ -10,7 +10,7 @@ public static class SimulationCommand
     public const string Usage =
         """
         Usage: quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N] [--think-seconds S]
-                                [--player greedy|search] [--stop-at SCORE]
+                                [--player greedy|search] [--stop-at SCORE] [--data-dir DIR]
 
           --mode MODE   classic, timed, blast, advance, challenge or all (default classic)
           --games N     games per mode (default 100)
@@ -23,6 +23,9 @@ public static class SimulationCommand
                         offered shapes and every placement; much stronger, slower)
           --stop-at SCORE
                         ends a game once its score reaches SCORE and counts it
+          --data-dir DIR
+                        write a record of every game played (and the statistics) into DIR,
+                        as the game does in its data folder; 'quadrant verify' replays them
         """;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
@@ -32,6 +35,7 @@ public static class SimulationCommand
         double? think = null;
         var kind = PlayerKind.Greedy;
         int? stopAt = null;
+        string? dataDir = null;
         for (int i = 0; i < args.Count; i++)
         {
             string Next() => i + 1 < args.Count ? args[++i] : "";
@@ -71,6 +75,11 @@ public static class SimulationCommand
                         return Fail(errors, "--stop-at expects a whole number of at least 1");
                     stopAt = stop;
                     break;
+                case "--data-dir":
+                    dataDir = Next();
+                    if (dataDir.Length == 0) return Fail(errors, "--data-dir expects a folder");
+                    dataDir = Path.GetFullPath(dataDir);
+                    break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
                     return 0;
@@ -84,7 +93,7 @@ public static class SimulationCommand
         foreach (var mode in modes)
         {
             long t0 = Stopwatch.GetTimestamp();
-            var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); }, kind, stopAt);
+            var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); }, kind, stopAt, dataDir);
             // Games per second of the run's wall clock: with several threads, the games overlap.
             double each = Stopwatch.GetElapsedTime(t0).TotalSeconds / games;
             foreach (var result in results) report.Add(mode, result, each);

@@ -9,6 +9,7 @@ public static class CommandLineParser
         """
         Usage: quadrant [options]
                quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N]   (plays games automatically, no window)
+               quadrant verify FILE   (replays a game record from the data folder's games/ and checks its score)
 
           --data-dir DIR         folder for the saved game and settings
                                  (default: $QUADRANT_DATA_DIR, else the user's data folder)

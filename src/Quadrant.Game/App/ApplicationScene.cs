@@ -20,6 +20,8 @@ using Quadrant.Game.Services.Display;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;
 using Quadrant.Game.Services.Themes;
+using Quadrant.Game.Screens.Replays;
+using Quadrant.Game.Screens.Deals;
 
 namespace Quadrant.Game.App;
 
@@ -96,6 +98,9 @@ public static class ApplicationScene
         stack.recordsScreen = Screens.Records.RecordsLayout.Build(canvas);
         stack.whatsNewScreen = Screens.News.WhatsNewLayout.Build(canvas);
         stack.dealingScreen = Screens.Dealing.DealingLayout.Build(canvas);
+        stack.recentGamesScreen = RecentGamesLayout.Build(canvas);
+        stack.replayScreen = RecentGamesLayout.BuildReplayScreen(canvas);
+        stack.playDealScreen = PlayDealLayout.Build(canvas);
         // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
         Persistence.GameStatistics.Of(world);
         SaveProblemNotice.Build(root);

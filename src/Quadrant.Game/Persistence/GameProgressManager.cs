@@ -7,6 +7,7 @@ using Quadrant.Game.Content;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Persistence.Records;
 
 namespace Quadrant.Game.Persistence;
 
@@ -112,6 +113,9 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         discarded = true;
         savePending = false;
         ClearProgress();
+        // A game left is over where it stood: its record is finished with the score it had.
+        if (GamePlay.Exists && !GamePlay.Instance.IsGameOver)
+            GameRecords.Of(World).OnEnded(GameController.gameMode, ScoreManager.Instance.GetScore(), left: true);
     }
 
     private void StartPendingSave(bool settledAlready)
@@ -182,6 +186,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         if (hints > 0) root.Add(CreateXElement(HintsElement, Number(hints)));
 
         World.Preferences.SetString(PreferenceKeys.GameProgress(mode), doc!.ToString(SaveOptions.DisableFormatting));
+        GameRecords.Of(World).OnSaved(mode, ScoreManager.Instance.GetScore(), game.MoveCount);
     }
 
     public XElement CreateXElement(string elementName, string value) => new(elementName, value);

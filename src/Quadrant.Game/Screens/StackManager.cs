@@ -20,6 +20,8 @@ using Quadrant.Game.Screens.Records;
 using Quadrant.Game.Screens.News;
 using Quadrant.Game.Screens.Dealing;
 using Quadrant.Game.Services.Input;
+using Quadrant.Game.Screens.Replays;
+using Quadrant.Game.Screens.Deals;
 
 namespace Quadrant.Game.Screens;
 
@@ -52,6 +54,9 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject recordsScreen = null!;
     public SceneObject whatsNewScreen = null!;
     public SceneObject dealingScreen = null!;
+    public SceneObject recentGamesScreen = null!;
+    public SceneObject replayScreen = null!;
+    public SceneObject playDealScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -170,6 +175,9 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case RecordsLayout.Name: recordsScreen.Deactivate(); break;
             case WhatsNewLayout.Name: whatsNewScreen.Deactivate(); break;
             case DealingLayout.Name: dealingScreen.Deactivate(); break;
+            case RecentGamesScreen.ScreenName: recentGamesScreen.Deactivate(); break;
+            case PlayDealScreen.ScreenName: playDealScreen.Deactivate(); break;
+            case ReplayViewer.ScreenName: replayScreen.GetRequiredComponent<ReplayViewer>().Close(); break;
         }
     }
 

@@ -66,7 +66,7 @@ public sealed class OptionButtonTests
         h.Analytics.Events.Clear();
         h.TapOn("MainScreen", "btn-share");
 
-        Assert.Equal("I scored 1234 in Quadrant. Play the same deal: " + LastGame.DealCodeOf(GameMode.BLAST, seed), h.Clipboard.Text);
+        Assert.Equal("I scored 1234 in Quadrant. Play the same deal: " + DealCode.Format(GameMode.BLAST, seed), h.Clipboard.Text);
         Assert.Equal("Copied to the clipboard", Notice(h));
         Assert.Equal([], h.Analytics.Names());
         Assert.Equal("MainScreen", h.TopScreen);

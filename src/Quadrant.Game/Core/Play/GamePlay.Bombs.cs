@@ -1,6 +1,7 @@
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Persistence.Records;
 
 namespace Quadrant.Game.Core.Play;
 
@@ -45,7 +46,7 @@ public sealed partial class GamePlay
         bombRows.Clear();
         for (int r = 0; r < rows; r++)
             if (CheckRowForBombPlace(r)) bombRows.Add(r);
-        var random = World.Random;
+        var random = GameDeal.RandomOf(World);
         PlaceBombAtRow(bombRows.Count > 0 ? bombRows[random.Range(0, bombRows.Count)] : random.Range(0, rows));
     }
 
@@ -69,7 +70,7 @@ public sealed partial class GamePlay
         for (int i = 0; i < blockGrid.Count; i++)
             if (blockGrid[i].rowID == rowIndex && !blockGrid[i].isFilled) emptyInRow.Add(blockGrid[i]);
         if (emptyInRow.Count == 0) return;
-        emptyInRow[World.Random.Range(0, emptyInRow.Count)].ConvertToBomb(NewBombCounter);
+        emptyInRow[GameDeal.RandomOf(World).Range(0, emptyInRow.Count)].ConvertToBomb(NewBombCounter);
     }
 
     /// <summary>A bomb reached zero: the rescue offer while rescues are left, otherwise the end of the game.</summary>

@@ -71,6 +71,7 @@ public sealed partial class GamePlay
         GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score, withoutLimit);
         DailyChallenge.Of(World).OnGameEnded(World, App.GameController.gameMode, ScoreManager.Instance.Score);
         LastGame.Store(World, App.GameController.gameMode, GameDeal.Of(World).Seed, ScoreManager.Instance.Score);
+        GameRecords.Of(World).OnEnded(App.GameController.gameMode, ScoreManager.Instance.Score, left: false);
         SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
         stack.DeactivateGamePlay();
     }

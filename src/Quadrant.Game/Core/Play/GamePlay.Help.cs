@@ -1,5 +1,6 @@
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
 using Quadrant.Game.Screens.Help;
 
@@ -40,7 +41,11 @@ public sealed partial class GamePlay
     /// <summary>A help popup has closed: the countdown goes on, and the tutorial follows if it is still due.</summary>
     public void OnHelpPopupClosed()
     {
-        if (GameController.gameMode == GameMode.TIMED) timeSlider.ResumeTimer();
+        if (GameController.gameMode == GameMode.TIMED)
+        {
+            timeSlider.ResumeTimer();
+            GameRecords.Of(World).Add(RecordEventKind.TimerGoes);
+        }
         ShowBasicHelp();
     }
 }

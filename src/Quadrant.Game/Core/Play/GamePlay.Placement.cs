@@ -3,6 +3,7 @@ using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens.Help;
 using Quadrant.Game.Services.Audio;
 
@@ -26,6 +27,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
     private bool heldByKeyboard;
     private bool liftedOverride;
     private int liftedOrder;
+    // The board cell under the first cell of the shape in the preview shown: where a drop puts it.
+    private int previewRow, previewColumn;
 
     public void OnPointerDown(PointerEventData e)
     {
@@ -73,6 +76,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (isHelpOnScreen) GetComponent<InGameHelp>()?.StopHelp();
         Lift(shape, true);
         AudioManager.Instance.PlaySound(blockSelectSound);
+        GameRecords.Of(World).Add(RecordEventKind.PickUp, ContainerOf(shape));
         return true;
     }
 
@@ -105,6 +109,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (highlightingBlocks.Count > 0 && !PreviewStillEmpty()) StopHighlighting();
         if (highlightingBlocks.Count > 0)
         {
+            GameRecords.Of(World).Add(RecordEventKind.Move, ContainerOf(shape), shape.ShapeID, previewRow, previewColumn);
             SetImageToPlacingBlocks();
             var placed = spareCellLists.Count > 0 ? spareCellLists.Pop() : new List<Block>(9);
             placed.AddRange(highlightingBlocks);
@@ -161,6 +166,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         ClearPreview();
         if (shape == null || hit == null) return false;
         if (!Footprint(shape, hit.rowID, hit.columnID, highlightingBlocks)) return false;
+        previewRow = hit.rowID;
+        previewColumn = hit.columnID;
         SetHighLightImage();
         return true;
     }
@@ -204,6 +211,16 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         var shape = currentShape!;
         for (int i = 0; i < highlightingBlocks.Count; i++) highlightingBlocks[i].SetBlockImage(shape.blockImage, shape.ShapeID);
         AudioManager.Instance.PlaySound(blockPlaceSound);
+    }
+
+    /// <summary>The place of the container that holds the shape, left to right; -1 when it is in none.</summary>
+    private static int ContainerOf(ShapeInfo shape)
+    {
+        var containers = BlockShapeSpawner.Instance.ShapeContainers;
+        var parent = shape.SceneObject.Parent;
+        for (int i = 0; i < containers.Length; i++)
+            if (containers[i] == parent) return i;
+        return -1;
     }
 
     /// <summary>The board cell at (row, column), by a linear search of the grid; none outside the board.</summary>

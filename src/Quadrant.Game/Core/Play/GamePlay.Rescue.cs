@@ -1,6 +1,7 @@
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Persistence.Records;
 
 namespace Quadrant.Game.Core.Play;
 
@@ -21,6 +22,7 @@ public sealed partial class GamePlay
     {
         if (isFreeRescue) TotalFreeRescueDone++;
         else TotalRescueDone++;
+        GameRecords.Of(World).Add(isFreeRescue ? RecordEventKind.RescueVideo : RecordEventKind.RescueCoins);
         GamePlayUI.Instance.EndSequence();
         Invoke(nameof(ExecuteRescue), 0.5f);
     }

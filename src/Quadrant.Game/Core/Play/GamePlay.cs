@@ -44,7 +44,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         highlightingBlocks = [];
         var mode = GameController.gameMode;
         // The deal is taken before the first bag is shuffled (0.5 s in).
-        GameDeal.Of(World).Begin(World);
+        GameRecords.Of(World).BeginGame(mode, board.previousSessionData);
         DailyChallenge.Of(World).OnGameStarted(World, mode, continued: board.previousSessionData != null);
         if (mode.HasTimer()) timeSlider.SceneObject.SetActive(true);
         Invoke("CheckForHelp", 0.5f);

@@ -24,9 +24,4 @@ public readonly record struct LastGame(GameMode Mode, int Seed, int Score)
         return true;
     }
 
-    /// <summary>
-    /// The deal's code for the share text: the mode and the seed. The deal-code formatter of the game's
-    /// records takes this place where it exists.
-    /// </summary>
-    public static string DealCodeOf(GameMode mode, int seed) => mode.Name() + "-" + seed.ToString(CultureInfo.InvariantCulture);
 }

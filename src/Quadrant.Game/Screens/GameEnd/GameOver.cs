@@ -4,6 +4,7 @@ using Quadrant.Game.App;
 using Quadrant.Game.Core.Coach;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens.WentWrong;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
@@ -17,6 +18,8 @@ public sealed class GameOver : UIScreen
     public Text txtScore = null!;
     public Text txtBestScore = null!;
     public Text txtCoinReward = null!;
+    /// <summary>The code of the game's deal, to share: another player who types it gets the same shapes.</summary>
+    public Text? txtDealCode;
 
     protected override void OnEnabled() => AudioManager.Instance.PlayGameOverSound();
 
@@ -46,6 +49,12 @@ public sealed class GameOver : UIScreen
         txtScore.Value = score.ToString(CultureInfo.InvariantCulture);
         txtBestScore.Value = best.ToString(CultureInfo.InvariantCulture);
         txtCoinReward.Value = coinReward.ToString(CultureInfo.InvariantCulture);
+        if (txtDealCode != null)
+        {
+            string code = DealCode.Format(mode, GameDeal.Of(World).Seed);
+            string format = LocalizationManager.Exists ? LocalizationManager.Instance.GetLocalizedTextForTag("txt-deal") ?? "{0}" : "{0}";
+            txtDealCode.Value = string.Format(CultureInfo.InvariantCulture, format, code);
+        }
         CurrencyManager.Instance.AddCoinBalance(coinReward);
         World.AppEvents.LogAppEvent("BestScore", best, new Dictionary<string, object>
         {

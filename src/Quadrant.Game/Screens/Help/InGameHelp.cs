@@ -3,6 +3,7 @@ using Quadrant.Engine;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
 
 namespace Quadrant.Game.Screens.Help;
 
@@ -43,7 +44,11 @@ public sealed class InGameHelp : Component
             return;
         }
         // The countdown stands still while the player reads.
-        if (mode == GameMode.TIMED) GamePlay.Instance.timeSlider.PauseTimer();
+        if (mode == GameMode.TIMED)
+        {
+            GamePlay.Instance.timeSlider.PauseTimer();
+            GameRecords.Of(World).Add(RecordEventKind.TimerHeld);
+        }
         StackManager.Instance.SpawnUIScreen(popup);
         World.Preferences.SetInt(PreferenceKeys.IsHelpShown(mode), 1);
     }

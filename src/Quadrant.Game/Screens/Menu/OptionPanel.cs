@@ -69,7 +69,7 @@ public sealed class OptionPanel : Component
         if (string.IsNullOrEmpty(text) || !text.Contains("{0}", StringComparison.Ordinal) || !text.Contains("{1}", StringComparison.Ordinal))
             text = "I scored {0} in Quadrant. Play the same deal: {1}";
         return text.Replace("{0}", game.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{1}", LastGame.DealCodeOf(game.Mode, game.Seed), StringComparison.Ordinal);
+            .Replace("{1}", DealCode.Format(game.Mode, game.Seed), StringComparison.Ordinal);
     }
 
     /// <summary>Kept for the layout's real-rate button; it does nothing.</summary>

@@ -2,6 +2,7 @@ using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Services.Themes;
+using Quadrant.Game.Screens.Deals;
 
 namespace Quadrant.Game.Screens.Modes;
 
@@ -14,11 +15,11 @@ public static class SelectModeLayout
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 640, 900, "txt-select-mode");
+        var popup = ScreenWidgets.Popup(canvas, Name, 640, 1010, "txt-select-mode");
         var select = popup.Screen.AddComponent<SelectMode>();
         ScreenWidgets.CloseButton(popup.Window, select.OnCloseButtonPressed);
 
-        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -50, CardWidth, 5 * CardHeight + 4 * 14);
+        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -20, CardWidth, 5 * CardHeight + 4 * 14);
         var grid = list.AddComponent<GridLayout>();
         grid.CellSize = new System.Numerics.Vector2(CardWidth, CardHeight);
         grid.Spacing = new System.Numerics.Vector2(0, 14);
@@ -31,6 +32,9 @@ public static class SelectModeLayout
         Card(list, GameMode.CHALLENGE, "icon-trophy", ThemeTags.ModeChallenge, "challenge", select.OnChallengeButtonPressed);
         foreach (var mode in (GameMode[])[GameMode.CLASSIC, GameMode.TIMED, GameMode.BLAST, GameMode.ADVANCE, GameMode.CHALLENGE])
             DailyButton(list, select, mode);
+        // A deal someone shared: its code gives the same shapes in the same order.
+        ScreenWidgets.WideButton(popup.Window, "btn-play-deal", 0, -445, 360, 80, "txt-play-deal", PlayDealScreen.OnOpenButtonPressed,
+                new() { Icon = "icon-replay", FontSize = 28 });
         return popup.Screen;
     }
 

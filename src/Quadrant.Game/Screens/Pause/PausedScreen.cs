@@ -4,6 +4,7 @@ using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 
@@ -26,15 +27,18 @@ public sealed class PausedScreen : UIScreen, IDefaultFocus
     protected override void OnEnabled()
     {
         hasGameExit = false;
-        RunningTimer()?.PauseTimer();
+        if (RunningTimer() is not { } timer) return;
+        timer.PauseTimer();
+        GameRecords.Of(World).Add(RecordEventKind.TimerHeld);
     }
 
     // Hidden only once the closing animation has ended: the time stands still for that too. A game that has
     // stopped (its alert, rescue offer or end) keeps its countdown stopped: only a rescue starts it again.
     protected override void OnDisabled()
     {
-        if (hasGameExit || GameHasStopped()) return;
-        RunningTimer()?.ResumeTimer();
+        if (hasGameExit || GameHasStopped() || RunningTimer() is not { } timer) return;
+        timer.ResumeTimer();
+        GameRecords.Of(World).Add(RecordEventKind.TimerGoes);
     }
 
     private static bool GameHasStopped() =>

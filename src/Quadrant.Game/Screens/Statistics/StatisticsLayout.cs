@@ -3,6 +3,7 @@ using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Services.Themes;
+using Quadrant.Game.Screens.Replays;
 
 namespace Quadrant.Game.Screens.Statistics;
 
@@ -28,6 +29,9 @@ public static class StatisticsLayout
         var screen = popup.Screen.AddComponent<StatisticsScreen>();
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, screen.OnCloseButtonPressed);
+        // Top left, opposite the close button: the recorded games, to watch again.
+        ScreenWidgets.RoundButton(window, "btn-stats-games", -Width / 2 + 58, Height / 2 - 58, 72, "icon-replay",
+            ThemeTags.SecondaryButton, ThemeTags.SecondaryButtonText, RecentGamesScreen.OnOpenButtonPressed);
 
         BuildTabs(window, screen);
         screen.txtModeName = UiBuilder.Label(window, "txt-stats-mode", "", 34, Color.White, 0, 290, 460, 50, style: FontStyle.Bold)

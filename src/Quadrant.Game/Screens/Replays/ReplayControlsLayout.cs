@@ -1,0 +1,45 @@
+using Quadrant.Engine;
+using Quadrant.Engine.UI;
+using Quadrant.Game.Services.Themes;
+
+namespace Quadrant.Game.Screens.Replays;
+
+/// <summary>
+/// The controls over a replay, built into the replay's own world above its gameplay screen: a line that
+/// tells the move and the result, and pause, speed, step and close below the shapes. A clear layer under
+/// them takes every other tap, so the watcher cannot play the recorded game.
+/// </summary>
+public static class ReplayControlsLayout
+{
+    public const string Name = "ReplayControls";
+    public const int SortingOrder = 120;
+
+    public static ReplayControls Build(World guest, ReplayViewer viewer)
+    {
+        using var _ = guest.Enter();
+        var root = new SceneObject(guest, Name);
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        root.AddComponent<CanvasScaler>();
+        var blocker = UiBuilder.Fill(root, "ReplayBlocker");
+        UiBuilder.AddImage(blocker, null, new Color(0, 0, 0, 0), raycast: true);
+
+        var banner = UiBuilder.Image(root, "ReplayBanner", "panel-small", Color.White, 0, -232, 560, 56).Themed(ThemeTags.CardBg);
+        var status = UiBuilder.Label(banner.SceneObject, "txt-replay-status", "", 28, Color.White, 0, 0, 530, 46, style: FontStyle.Bold)
+            .Themed(ThemeTags.CardTitle);
+
+        var bar = UiBuilder.Node(root, "ReplayBar", 0, -575, 680, 100);
+        var pause = ScreenWidgets.WideButton(bar, "btn-replay-pause", -255, 0, 156, 84, "txt-replay-pause", viewer.OnPauseButtonPressed,
+                new() { Primary = true, FontSize = 28 });
+        // The speed is a number, the same in every language: a button with a plain label.
+        var speed = UiBuilder.Button(bar, "btn-replay-speed", "button", Color.White, -85, 0, 156, 84);
+        speed.GetComponent<Image>()!.Themed(ThemeTags.SecondaryButton);
+        var speedLabel = UiBuilder.Label(speed.SceneObject, "Label", "1×", 30, Color.White, 0, 0, 130, 60, style: FontStyle.Bold)
+            .Themed(ThemeTags.SecondaryButtonText);
+        speed.AddListener(viewer.OnSpeedButtonPressed);
+        ScreenWidgets.WideButton(bar, "btn-replay-step", 85, 0, 156, 84, "txt-replay-step", viewer.OnStepButtonPressed,
+                new() { FontSize = 28 });
+        ScreenWidgets.WideButton(bar, "btn-replay-close", 255, 0, 156, 84, "txt-replay-close", viewer.OnGuestCloseButtonPressed,
+                new() { FontSize = 28 });
+        return new ReplayControls(status, pause.SceneObject.Find("Label")!.GetComponent<Text>()!, speedLabel);
+    }
+}
