@@ -14,6 +14,10 @@ public sealed class GameOver : UIScreen
     public Text txtScore = null!;
     public Text txtBestScore = null!;
     public Text txtCoinReward = null!;
+    public NewBestBadge? newBest;
+
+    /// <summary>Whether the last game shown beat the mode's best score (an equal score does not).</summary>
+    public bool BeatBest { get; private set; }
 
     protected override void OnEnabled() => AudioManager.Instance.PlayGameOverSound();
 
@@ -24,6 +28,10 @@ public sealed class GameOver : UIScreen
         var prefs = World.Preferences;
         string key = PreferenceKeys.BestScore(mode);
         int best = prefs.GetInt(key, score);
+        // A mode's first game beats the empty record when it scores at all.
+        int previous = prefs.HasKey(key) ? best : 0;
+        BeatBest = score > previous;
+        newBest?.Show(BeatBest);
         // An equal score is stored again: the key exists after every game of the mode.
         if (best <= score)
         {

@@ -19,7 +19,8 @@ public static class GameOverLayout
 
         UiBuilder.Label(window, "lbl-score", "", 28, Color.White, 0, 236, 400, 44).Themed(ThemeTags.PopupText).Localized("txt-score");
         gameOver.txtScore = UiBuilder.Label(window, "txt-score", "0", 96, Color.White, 0, 160, 520, 110, style: FontStyle.Bold).Themed(ThemeTags.ScoreValue);
-        UiBuilder.Label(window, "lbl-best", "", 26, Color.White, 0, 68, 400, 40).Themed(ThemeTags.PopupText).Localized("txt-best");
+        var plainBest = UiBuilder.Label(window, "lbl-best", "", 26, Color.White, 0, 68, 400, 40).Themed(ThemeTags.PopupText).Localized("txt-best");
+        gameOver.newBest = BuildNewBest(window, plainBest.SceneObject);
         gameOver.txtBestScore = UiBuilder.Label(window, "txt-best-score", "0", 46, Color.White, 0, 20, 400, 60, style: FontStyle.Bold).Themed(ThemeTags.BestValue);
 
         UiBuilder.Label(window, "lbl-reward", "", 26, Color.White, 0, -62, 400, 40).Themed(ThemeTags.PopupText).Localized("txt-reward");
@@ -32,5 +33,20 @@ public static class GameOverLayout
         ScreenWidgets.WideButton(window, "btn-replay", 134, -290, 244, 104, "txt-replay", gameOver.OnReplayButtonPressed,
             new() { Primary = true, Icon = "icon-replay", FontSize = 32 });
         return popup.Screen;
+    }
+
+    private static readonly Color RibbonColour = new(1f, 0.76f, 0.16f, 1f);
+    private static readonly Color RibbonInk = new(0.36f, 0.2f, 0.02f, 1f);
+
+    /// <summary>The gold "New best!" ribbon where the "Best" label stands; hidden until a game beats the best.</summary>
+    private static NewBestBadge BuildNewBest(SceneObject window, SceneObject plainLabel)
+    {
+        var ribbon = UiBuilder.Image(window, "NewBest", "panel-small", RibbonColour, 0, 72, 320, 52);
+        UiBuilder.Label(ribbon.SceneObject, "txt-new-best", "", 30, RibbonInk, 0, 0, 300, 46, style: FontStyle.Bold).Localized("txt-new-best");
+        var badge = ribbon.SceneObject.AddComponent<NewBestBadge>();
+        badge.PlainLabel = plainLabel;
+        badge.Fanfare = window.World.Resources.LoadAsset<Engine.Audio.AudioClip>("Sounds/new-best");
+        ribbon.SceneObject.SetActive(false);
+        return badge;
     }
 }

@@ -81,6 +81,7 @@ public static class GamePlayLayout
         BuildPauseButton(root, gameUi);
 
         BuildScorePopup(root, score);
+        game.effects = GamePlayEffectsLayout.Build(root, content, 488, game.timeSlider);
         return root;
     }
 
