@@ -32,4 +32,46 @@ public class FrameAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
     }
+    [Fact]
+    public void A_clear_with_sparks_and_praise_allocates_nothing_more_than_the_clear_itself_once_warm()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(Quadrant.Game.App.GameMode.TIMED);
+        var effects = h.Game.effects!;
+        // Two rows and a column at once: sparks, the word of praise, its chord and the seconds won.
+        string[] board = ["XXXXXX..", "XXXXXX..", ".......X", ".......X", ".......X", ".......X", ".......X", ".......X"];
+
+        // The drop itself allocates (the staggered routines, the saved game): what the effects add is the
+        // difference between the same clear with them and without them, from the drop until it has played out.
+        long Clear(bool withEffects)
+        {
+            h.SetBoard(board);
+            h.SetShapes(9, 9, 9);
+            h.Game.timeSlider.timeRemaining = 30;
+            h.Game.effects = withEffects ? effects : null;
+            h.HoldShapeOver(0, 0, 6);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            h.ReleasePointer();
+            if (withEffects)
+            {
+                h.Frames(15);
+                Assert.True(effects.LiveSparks > 0 && effects.IsPraiseShown, "sparks and praise are on screen");
+                h.Frames(75);
+            }
+            else h.Frames(90);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(effects.LiveSparks == 0 && !effects.IsPraiseShown, "the clear has played out");
+            return allocated;
+        }
+        Clear(true);
+        Clear(false);
+        // The smallest of a few of each: a stray allocation elsewhere in one run does not decide.
+        long with = long.MaxValue, without = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            with = Math.Min(with, Clear(true));
+            without = Math.Min(without, Clear(false));
+        }
+        Assert.True(with <= without, $"with the effects {with} bytes, without {without}");
+    }
 }
