@@ -77,7 +77,7 @@ public sealed class ClearEffects : Component
         RefreshTexts();
         int index = Math.Min(lines, 4) - 2;
         PraiseText.Value = praiseWords[index] ?? "";
-        praiseScale = 1f + 0.15f * Math.Min(lines - 2, 4);
+        praiseScale = 1f + 0.1f * Math.Min(lines - 2, 3);
         praiseAge = 0;
         PraiseText.SceneObject.SetActive(true);
         PlacePraise();

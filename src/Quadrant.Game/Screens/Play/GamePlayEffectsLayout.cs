@@ -35,7 +35,8 @@ public static class GamePlayEffectsLayout
             effects.Sparks.Add(new Particle { Image = image });
         }
 
-        var praise = UiBuilder.Label(boardArea, "Praise", "", 84, PraiseColour, 0, 0, boardSize, 130, style: FontStyle.Bold);
+        // Narrower than the board, so the largest word (scaled by 1.3) still stays on it.
+        var praise = UiBuilder.Label(boardArea, "Praise", "", 76, PraiseColour, 0, 0, boardSize / 1.3f, 120, style: FontStyle.Bold);
         praise.Shadow = true;
         praise.SceneObject.SetActive(false);
         effects.PraiseText = praise;
