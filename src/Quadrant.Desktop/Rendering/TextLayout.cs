@@ -15,6 +15,7 @@ internal sealed class TextLayout
     public float RoomHeight;
 
     public SpriteFontBase? Font;
+    public bool Embolden;
     public readonly List<string> Lines = [];
     public readonly List<float> Widths = [];
 

@@ -47,7 +47,13 @@ public sealed class TextRenderer(FontSet fonts)
             DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, offset, shade, FontSystemEffect.Blurry, blur);
         }
         DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, Vector2.Zero, color, FontSystemEffect.None, 0);
+        // A face with no bold weight: the same glyphs again, a little to the right, thicken every stroke.
+        if (layout.Embolden)
+            DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, new Vector2(EmboldenOffset(font), 0), color, FontSystemEffect.None, 0);
     }
+
+    /// <summary>How far the second pass of an emboldened text lies to the right: about a twentieth of the type size.</summary>
+    public static float EmboldenOffset(SpriteFontBase font) => MathF.Max(1, MathF.Round(font.LineHeight / 22f));
 
     private static void DrawLines(SpriteBatch batch, TextLayout layout, SpriteFontBase font, TextAlign align, ScreenRect rect,
         float top, float lineHeight, Vector2 offset, Color color, FontSystemEffect effect, int amount)
@@ -113,8 +119,9 @@ public sealed class TextRenderer(FontSet fonts)
 
     private void Arrange(TextLayout layout, string value, FontStyle style, int size, float width)
     {
-        var font = fonts.Get(style, size);
+        var font = fonts.Get(style, size, value);
         layout.Font = font;
+        layout.Embolden = fonts.Emboldens(style, value);
         layout.Lines.Clear();
         layout.Widths.Clear();
         if (font == null) return;
