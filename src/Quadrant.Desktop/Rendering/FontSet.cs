@@ -37,7 +37,7 @@ public sealed class FontSet : IDisposable
         regularBytes = File.ReadAllBytes(files.Regular);
         boldBytes = files.Bold != null ? File.ReadAllBytes(files.Bold) : null;
         BuildFaces([], []);
-        log.Debug($"fonts: {files.Regular}, {files.Bold ?? "(no bold)"}, CJK (read when first needed): {(HasCjk ? string.Join(", ", files.Cjk) : "none")}");
+        log.Debug($"fonts: {files.Regular}, {files.Bold ?? "(no bold)"}, CJK (read when first needed): {(HasCjk ? string.Join(", ", files.Cjk) : "none")}, CJK bold: {(files.CjkBold is { Count: > 0 } heavy ? string.Join(", ", heavy) : "none (drawn emboldened)")}");
     }
 
     /// <summary>A font for Japanese and Korean is on this machine (it may not be read yet).</summary>
