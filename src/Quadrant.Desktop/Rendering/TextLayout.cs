@@ -13,6 +13,10 @@ internal sealed class TextLayout
     public bool Shrink;
     public float RoomWidth;
     public float RoomHeight;
+    /// <summary>The largest size allowed by the text's size group (no limit without one).</summary>
+    public int Cap = int.MaxValue;
+    /// <summary>The pixel size the text was laid out at, after shrinking.</summary>
+    public int FittedSize;
 
     public SpriteFontBase? Font;
     public bool Embolden;

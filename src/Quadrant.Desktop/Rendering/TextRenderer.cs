@@ -19,6 +19,8 @@ public sealed class TextRenderer(FontSet fonts)
     private const int MinimumSize = 6;
 
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = [];
+    // For texts in a size group: each member's own fit, before the group's smallest size is applied.
+    private readonly ConditionalWeakTable<Text, TextLayout> ownFits = [];
     private readonly FontMeasure measure = new();
     private readonly StringBuilder scratch = new();
     private int fontGeneration;
@@ -32,7 +34,7 @@ public sealed class TextRenderer(FontSet fonts)
         int size = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
         if (size < 1) return;
         var rect = ScreenRect.Of(o, camera);
-        var layout = LayoutFor(text, size, rect);
+        var layout = LayoutFor(layouts, text, size, rect, GroupSize(text, camera));
         var font = layout.Font;
         if (font == null) return;
 
@@ -74,20 +76,39 @@ public sealed class TextRenderer(FontSet fonts)
         }
     }
 
-    private TextLayout LayoutFor(Text text, int size, ScreenRect rect)
+    /// <summary>The smallest size the members of the text's group fit at on their own (shown members only); no limit without a group.</summary>
+    private int GroupSize(Text text, CameraView camera)
+    {
+        if (text.SizeGroup is not { } group || !text.ShrinkToFit) return int.MaxValue;
+        int smallest = int.MaxValue;
+        var members = group.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var m = members[i];
+            if (m.SceneObject is not { ActiveInHierarchy: true } mo || string.IsNullOrEmpty(m.Value)) continue;
+            int size = (int)MathF.Round(m.FontSize * MathF.Abs(mo.WorldScale.Y) * camera.PixelsPerUnit);
+            if (size < 1) continue;
+            var fit = LayoutFor(ownFits, m, size, ScreenRect.Of(mo, camera), int.MaxValue);
+            if (fit.Font != null) smallest = Math.Min(smallest, fit.FittedSize);
+        }
+        return smallest;
+    }
+
+    private TextLayout LayoutFor(ConditionalWeakTable<Text, TextLayout> table, Text text, int size, ScreenRect rect, int cap)
     {
         if (fonts.Generation != fontGeneration)
         {
             // New faces (the CJK font arrived): every layout measured with the old ones is stale.
             fontGeneration = fonts.Generation;
             layouts.Clear();
+            ownFits.Clear();
         }
-        if (!layouts.TryGetValue(text, out var layout))
+        if (!table.TryGetValue(text, out var layout))
         {
             layout = new TextLayout();
-            layouts.Add(text, layout);
+            table.Add(text, layout);
         }
-        else if (layout.Matches(text, size, rect.Width, rect.Height))
+        else if (layout.Matches(text, size, rect.Width, rect.Height) && layout.Cap == cap)
         {
             return layout;
         }
@@ -99,8 +120,9 @@ public sealed class TextRenderer(FontSet fonts)
         layout.Shrink = text.ShrinkToFit;
         layout.RoomWidth = rect.Width;
         layout.RoomHeight = rect.Height;
+        layout.Cap = cap;
 
-        int s = size;
+        int s = Math.Min(size, cap);
         while (true)
         {
             Arrange(layout, text.Value, text.Style, s, rect.Width);
@@ -114,6 +136,7 @@ public sealed class TextRenderer(FontSet fonts)
             int next = !layout.Wrap && widest > 0 ? (int)(s * rect.Width / widest) : s - Math.Max(1, s / 16);
             s = Math.Max(MinimumSize, Math.Min(s - 1, next));
         }
+        layout.FittedSize = s;
         return layout;
     }
 

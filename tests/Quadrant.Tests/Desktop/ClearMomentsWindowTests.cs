@@ -78,6 +78,51 @@ public sealed class ClearMomentsWindowTests : IDisposable
         Assert.True(goldAfter < goldDuring / 10, $"gold pixels after: {goldAfter}, during: {goldDuring}");
     }
 
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("tr")]
+    public void A_game_that_beats_the_best_ends_on_a_card_with_the_new_best_ribbon(string language)
+    {
+        lang = language + "-over";
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        var store = new FilePreferences(data, new MemoryLog());
+        store.SetString("Version35", "secondtime");
+        store.SetInt("isHelpShown_CLASSIC", 1);
+        store.SetInt("isBasicHelpShown", 1);
+        store.SetInt("BestScore_CLASSIC", 900);
+        // A continued game of 1200 points, its rescues used, where no 2 × 2 square fits: it ends at once.
+        var session = SessionDocument.Root();
+        int r = 0;
+        foreach (var row in session.Descendants("Row"))
+            row.Value = r++ % 2 == 0 ? "3,-1,3,-1,3,-1,3,-1" : "-1,5,-1,5,-1,5,-1,5";
+        session.Element("ShapeInfo")!.Value = "9,9,9";
+        session.Element("PlacedBombs")!.RemoveNodes();
+        store.SetString("GameProgressCLASSIC", session.ToString(SaveOptions.DisableFormatting));
+
+        using var game = new RunningGame(folder, "--window", "540x960", "--seed", "5", "--ads", "none", "--lang", language);
+        var menu = game.WaitForLayout("the Play button", l => l.Find("btn-play") != null);
+        game.Click(menu.Find("btn-play")!.Centre);
+        var modes = game.WaitForLayout("the mode list", l => l.Find("btn-classic") != null);
+        game.Click(modes.Find("btn-classic")!.Centre);
+        game.WaitForLayout("the game-over card", l => l.Find("btn-replay") != null);
+        Thread.Sleep(1500);
+        var card = game.Screenshot();
+        Assert.Equal(0, game.Terminate());
+        Assert.DoesNotContain("[error]", game.Errors);
+
+        // The gold ribbon, in the middle of the card.
+        int ribbon = 0;
+        for (int y = card.Height / 3; y < card.Height * 2 / 3; y++)
+            for (int x = card.Width / 4; x < card.Width * 3 / 4; x++)
+            {
+                uint p = card.Pixel(x, y);
+                int red = (int)(p >> 24), green = (int)(p >> 16) & 255, blue = (int)(p >> 8) & 255;
+                if (red > 235 && green is > 170 and < 215 && blue < 80) ribbon++;
+            }
+        Assert.True(ribbon > 3000, $"ribbon pixels: {ribbon}");
+    }
+
     private static int Shapes(LayoutSnapshot l)
     {
         int n = 0;

@@ -28,10 +28,11 @@ public static class GameOverLayout
         UiBuilder.Icon(pill.SceneObject, "coin", Color.White, 50, -62).Themed(ThemeTags.CoinIcon);
         gameOver.txtCoinReward = UiBuilder.Label(pill.SceneObject, "txt-coin-reward", "10", 40, Color.White, 28, 0, 130, 60, style: FontStyle.Bold).Themed(ThemeTags.RewardText);
 
-        ScreenWidgets.WideButton(window, "btn-home", -134, -290, 244, 104, "txt-home", gameOver.OnHomeButtonPressed,
+        var home = ScreenWidgets.WideButton(window, "btn-home", -134, -290, 244, 104, "txt-home", gameOver.OnHomeButtonPressed,
             new() { Icon = "icon-home", FontSize = 32 });
-        ScreenWidgets.WideButton(window, "btn-replay", 134, -290, 244, 104, "txt-replay", gameOver.OnReplayButtonPressed,
+        var replay = ScreenWidgets.WideButton(window, "btn-replay", 134, -290, 244, 104, "txt-replay", gameOver.OnReplayButtonPressed,
             new() { Primary = true, Icon = "icon-replay", FontSize = 32 });
+        SideBySide.ShareTextSize(home, replay);
         return popup.Screen;
     }
 
