@@ -57,6 +57,17 @@ public sealed class TextRenderer(FontSet fonts)
     /// <summary>How far the second pass of an emboldened text lies to the right: about a twentieth of the type size.</summary>
     public static float EmboldenOffset(SpriteFontBase font) => MathF.Max(1, MathF.Round(font.LineHeight / 22f));
 
+    /// <summary>The pixel size the text is drawn at now, after shrinking to fit and its size group; 0 when nothing would be drawn.</summary>
+    public int DrawnSize(Text text, CameraView camera)
+    {
+        if (string.IsNullOrEmpty(text.Value)) return 0;
+        var o = text.SceneObject;
+        int size = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
+        if (size < 1) return 0;
+        var layout = LayoutFor(layouts, text, size, ScreenRect.Of(o, camera), GroupSize(text, camera));
+        return layout.Font == null ? 0 : layout.FittedSize;
+    }
+
     private static void DrawLines(SpriteBatch batch, TextLayout layout, SpriteFontBase font, TextAlign align, ScreenRect rect,
         float top, float lineHeight, Vector2 offset, Color color, FontSystemEffect effect, int amount)
     {
