@@ -17,6 +17,8 @@ internal sealed class TextLayout
     public int Cap = int.MaxValue;
     /// <summary>The pixel size the text was laid out at, after shrinking.</summary>
     public int FittedSize;
+    /// <summary>A one-line text too wide even at the smallest readable size, put onto several lines.</summary>
+    public bool WrappedToFit;
 
     public SpriteFontBase? Font;
     public bool Embolden;

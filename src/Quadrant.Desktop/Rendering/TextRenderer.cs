@@ -16,7 +16,12 @@ namespace Quadrant.Desktop.Rendering;
 /// </summary>
 public sealed class TextRenderer(FontSet fonts)
 {
-    private const int MinimumSize = 6;
+    /// <summary>
+    /// No text is drawn smaller than this pixel size (capitals and digits about 11 pixels tall), however small
+    /// the window: smaller type is not read comfortably. Shrinking to fit stops here, and a one-line text that
+    /// still does not fit goes onto more lines instead.
+    /// </summary>
+    public const int MinimumReadableSize = 15;
 
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = [];
     // For texts in a size group: each member's own fit, before the group's smallest size is applied.
@@ -133,11 +138,22 @@ public sealed class TextRenderer(FontSet fonts)
         layout.RoomHeight = rect.Height;
         layout.Cap = cap;
 
-        int s = Math.Min(size, cap);
+        int s = Math.Max(MinimumReadableSize, Math.Min(size, cap));
+        int floor = MinimumReadableSize;
+        layout.WrappedToFit = false;
         while (true)
         {
             Arrange(layout, text.Value, text.Style, s, rect.Width);
-            if (!layout.Shrink || s <= MinimumSize || layout.Font == null) break;
+            if (!layout.Shrink || layout.Font == null) break;
+            if (s <= floor)
+            {
+                if (!layout.Wrap && Widest(layout) > rect.Width + 0.5f)
+                {
+                    layout.WrappedToFit = true;
+                    Arrange(layout, text.Value, text.Style, s, rect.Width);
+                }
+                break;
+            }
             float widest = 0;
             for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
             bool fitsWidth = widest <= rect.Width + 0.5f;
@@ -145,10 +161,17 @@ public sealed class TextRenderer(FontSet fonts)
             if (fitsWidth && fitsHeight) break;
             // Width grows with the size, so one step lands close; wrapped text goes down gently.
             int next = !layout.Wrap && widest > 0 ? (int)(s * rect.Width / widest) : s - Math.Max(1, s / 16);
-            s = Math.Max(MinimumSize, Math.Min(s - 1, next));
+            s = Math.Max(floor, Math.Min(s - 1, next));
         }
         layout.FittedSize = s;
         return layout;
+    }
+
+    private static float Widest(TextLayout layout)
+    {
+        float widest = 0;
+        for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
+        return widest;
     }
 
     private void Arrange(TextLayout layout, string value, FontStyle style, int size, float width)
@@ -159,7 +182,7 @@ public sealed class TextRenderer(FontSet fonts)
         layout.Lines.Clear();
         layout.Widths.Clear();
         if (font == null) return;
-        if (layout.Wrap)
+        if (layout.Wrap || layout.WrappedToFit)
         {
             measure.Font = font;
             LineBreaker.Wrap(value, width, measure, layout.Lines, scratch);
