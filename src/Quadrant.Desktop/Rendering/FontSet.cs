@@ -53,13 +53,19 @@ public sealed class FontSet : IDisposable
     public SpriteFontBase? Get(FontStyle style, int pixelSize) =>
         (style == FontStyle.Bold ? bold : regular)?.GetFont(pixelSize);
 
-    /// <summary>The face for this text: the CJK-first faces for Japanese and Korean text once the CJK font is read.</summary>
+    /// <summary>
+    /// The face for this text: the CJK-first faces for Japanese and Korean text once the CJK font is read, at
+    /// the size that gives their letters the em of the Latin face at <paramref name="pixelSize"/>.
+    /// </summary>
     public SpriteFontBase? Get(FontStyle style, int pixelSize, string text)
     {
         if (CjkLoaded && cjkRegular != null && NeedsCjk(text))
-            return (style == FontStyle.Bold ? cjkBold : cjkRegular)?.GetFont(pixelSize);
+            return (style == FontStyle.Bold ? cjkBold : cjkRegular)?.GetFont(Math.Max(1, (int)MathF.Round(pixelSize * CjkScale)));
         return Get(style, pixelSize);
     }
+
+    /// <summary>How much larger a CJK face is asked for than the Latin one, for letters of the same em (1 when unknown).</summary>
+    public float CjkScale { get; private set; } = 1;
 
     /// <summary>Whether bold Japanese and Korean text must be emboldened when drawn: the machine has no bold CJK weight.</summary>
     public bool EmboldensCjk { get; private set; }
@@ -131,6 +137,8 @@ public sealed class FontSet : IDisposable
         if (cjk.Count == 0) return;
         // CJK first, the Latin face behind it for anything the CJK font lacks.
         cjkRegular = Build(cjk[0], [.. cjk.Skip(1), regularBytes!]);
+        float latinSpan = FontMetrics.LineSpan(regularBytes), cjkSpan = FontMetrics.LineSpan(cjk[0]);
+        CjkScale = latinSpan > 0 && cjkSpan > 0 ? Math.Clamp(cjkSpan / latinSpan, 1f, 1.5f) : 1f;
         EmboldensCjk = cjkHeavy.Count == 0;
         cjkBold = EmboldensCjk ? cjkRegular : Build(cjkHeavy[0], [.. cjkHeavy.Skip(1), .. cjk, boldBytes ?? regularBytes!]);
     }

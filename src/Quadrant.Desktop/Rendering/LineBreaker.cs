@@ -6,8 +6,8 @@ namespace Quadrant.Desktop.Rendering;
 /// Breaks text into lines that fit a width: at spaces, between Chinese and Japanese characters (not
 /// before closing punctuation), at explicit line ends, and inside a word only when the word alone is
 /// too wide. Korean separates words with spaces, so it breaks at the spaces like Latin text. In Japanese
-/// mixed with spaces (a list of hints set apart by spaces), a space that leaves the line at least two
-/// thirds full is preferred to a break between characters, so a phrase is not cut in its middle.
+/// mixed with spaces (a list of hints set apart by spaces), a space that leaves the line at least half
+/// full is preferred to a break between characters, so a phrase is not cut in its middle.
 /// A number stays with what follows it ("5 秒", "5 / 秒", "30 s"), and a last line of a single word is
 /// avoided by giving it a word from the line above when the paragraph then takes no more lines.
 /// </summary>
@@ -98,7 +98,7 @@ public static class LineBreaker
                     }
                 }
             }
-            if (lastSpace > lineStart && lastSpace < lastBreak && lastSpaceWidth >= maxWidth * 2 / 3) lastBreak = lastSpace;
+            if (lastSpace > lineStart && lastSpace < lastBreak && lastSpaceWidth >= maxWidth / 2) lastBreak = lastSpace;
             // A space that overflows is itself the break; otherwise go back to the last place a line may start.
             // (unless what follows the spaces may not start a line: a unit, a slash, closing punctuation).
             int cut = i >= stop || (text[i] == ' ' && MayStartAfterSpaces(text, i, stop)) ? i : lastBreak > lineStart ? lastBreak : i;

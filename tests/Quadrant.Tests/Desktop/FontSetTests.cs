@@ -61,4 +61,23 @@ public class FontSetTests
         if (boldWeightInstalled) Assert.NotEqual(koreanRegular.MeasureString(korean).X, koreanBold.MeasureString(korean).X);
         else Assert.Same(koreanRegular, koreanBold);
     }
+
+    [Fact]
+    public void A_CJK_face_is_asked_for_larger_by_its_taller_line_metrics_so_its_letters_match_the_Latin_em()
+    {
+        float latin = FontMetrics.LineSpan(File.ReadAllBytes(Dejavu));
+        float cjk = FontMetrics.LineSpan(FontCollection.FirstFont(File.ReadAllBytes(CjkRegular)));
+        Assert.InRange(latin, 1.1f, 1.2f);
+        Assert.InRange(cjk, 1.4f, 1.5f);
+        Assert.Equal(0, FontMetrics.LineSpan([1, 2, 3]));
+
+        using var fonts = new FontSet(new FontFiles(Dejavu, DejavuBold, [CjkRegular], [CjkBold]), new MemoryLog());
+        fonts.RequestFor("日本語");
+        fonts.WaitForCjk();
+        Assert.Equal(cjk / latin, fonts.CjkScale, 3);
+        // The CJK letters' em at size 40 is the Latin em at size 40.
+        float latinEm = fonts.Get(FontStyle.Regular, 40)!.LineHeight / latin;
+        float cjkEm = fonts.Get(FontStyle.Regular, 40, "日本語")!.LineHeight / cjk;
+        Assert.InRange(cjkEm, latinEm - 1.5f, latinEm + 1.5f);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class LineBreakerTests
     [InlineData("終わり。です", 30, "終わ|り。|です")]
     [InlineData("Hello 世界", 70, "Hello|世界")]
     [InlineData("Hi 世界です", 60, "Hi|世界です")]
-    [InlineData("持つ · 動かす · 置く", 110, "持つ · 動かす ·|置く")]
+    [InlineData("持つ · 動かす · 置く", 110, "持つ ·|動かす · 置く")]
     [InlineData("한국어 텍스트입니다", 60, "한국어|텍스트입니다")]
     public void Lines_break_at_spaces_and_between_ideographs(string text, float width, string expected)
     {
@@ -39,6 +39,7 @@ public sealed class LineBreakerTests
     [InlineData("速さ 5 / 秒", 60, "速さ|5 / 秒")]
     [InlineData("wins 30 s", 70, "wins|30 s")]
     [InlineData("a · b · c · d", 60, "a ·|b ·|c · d")]
+    [InlineData("キーで持つ · 矢印キーで動かす", 120, "キーで持つ ·|矢印キーで動かす")] // half full at the space: the phrase stays whole
     // A last line of one word takes a word from the line above when the lines stay as many.
     [InlineData("Drag a shape onto the board and let go to drop it down.", 250, "Drag a shape onto the|board and let go to drop|it down.")]
     [InlineData("Выберите тему", 100, "Выберите|тему")] // no better break: two lines of one word each
