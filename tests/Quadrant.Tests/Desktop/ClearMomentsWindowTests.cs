@@ -105,21 +105,22 @@ public sealed class ClearMomentsWindowTests : IDisposable
         game.Click(menu.Find("btn-play")!.Centre);
         var modes = game.WaitForLayout("the mode list", l => l.Find("btn-classic") != null);
         game.Click(modes.Find("btn-classic")!.Centre);
-        game.WaitForLayout("the game-over card", l => l.Find("btn-replay") != null);
+        var over = game.WaitForLayout("the game-over card", l => l.Find("btn-replay") != null);
         Thread.Sleep(1500);
         var card = game.Screenshot();
         Assert.Equal(0, game.Terminate());
         Assert.DoesNotContain("[error]", game.Errors);
 
-        // The gold ribbon, in the middle of the card.
+        // The ribbon wears the main button's colour: read it off the replay button's face, near its left end.
+        var replay = over.Find("btn-replay")!;
+        uint face = card.Pixel((int)(replay.X + 12), (int)(replay.Y + replay.Height / 2));
+        static bool Near(uint a, uint b) =>
+            Math.Abs((int)(a >> 24) - (int)(b >> 24)) < 12 && Math.Abs((int)((a >> 16) & 255) - (int)((b >> 16) & 255)) < 12
+            && Math.Abs((int)((a >> 8) & 255) - (int)((b >> 8) & 255)) < 12;
         int ribbon = 0;
-        for (int y = card.Height / 3; y < card.Height * 2 / 3; y++)
+        for (int y = card.Height / 3; y < (int)replay.Y - 40; y++)
             for (int x = card.Width / 4; x < card.Width * 3 / 4; x++)
-            {
-                uint p = card.Pixel(x, y);
-                int red = (int)(p >> 24), green = (int)(p >> 16) & 255, blue = (int)(p >> 8) & 255;
-                if (red > 235 && green is > 170 and < 215 && blue < 80) ribbon++;
-            }
+                if (Near(card.Pixel(x, y), face)) ribbon++;
         Assert.True(ribbon > 3000, $"ribbon pixels: {ribbon}");
     }
 

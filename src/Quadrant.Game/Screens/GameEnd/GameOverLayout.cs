@@ -36,14 +36,12 @@ public static class GameOverLayout
         return popup.Screen;
     }
 
-    private static readonly Color RibbonColour = new(1f, 0.76f, 0.16f, 1f);
-    private static readonly Color RibbonInk = new(0.36f, 0.2f, 0.02f, 1f);
-
-    /// <summary>The gold "New best!" ribbon where the "Best" label stands; hidden until a game beats the best.</summary>
+    /// <summary>The "New best!" ribbon, in the colours of the theme's main button, where the "Best" label stands; hidden until a game beats the best.</summary>
     private static NewBestBadge BuildNewBest(SceneObject window, SceneObject plainLabel)
     {
-        var ribbon = UiBuilder.Image(window, "NewBest", "panel-small", RibbonColour, 0, 72, 320, 52);
-        UiBuilder.Label(ribbon.SceneObject, "txt-new-best", "", 30, RibbonInk, 0, 0, 300, 46, style: FontStyle.Bold).Localized("txt-new-best");
+        var ribbon = UiBuilder.Image(window, "NewBest", "panel-small", Color.White, 0, 72, 320, 52).Themed(ThemeTags.PrimaryButton);
+        UiBuilder.Label(ribbon.SceneObject, "txt-new-best", "", 30, Color.White, 0, 0, 300, 46, style: FontStyle.Bold)
+            .Themed(ThemeTags.PrimaryButtonText).Localized("txt-new-best");
         var badge = ribbon.SceneObject.AddComponent<NewBestBadge>();
         badge.PlainLabel = plainLabel;
         badge.Fanfare = window.World.Resources.LoadAsset<Engine.Audio.AudioClip>("Sounds/new-best");
