@@ -10,12 +10,14 @@ missing=()
 command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
 command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 [ -n "$(fc-list ':lang=ja' file 2>/dev/null)" ] || missing+=(fonts-wqy-microhei)
+# A CJK face with a bold weight, so Japanese and Korean titles are drawn in real bold.
+[ -n "$(fc-list ':lang=ja:weight=200' file 2>/dev/null)" ] || missing+=(fonts-noto-cjk)
 command -v desktop-file-validate >/dev/null 2>&1 || missing+=(desktop-file-utils)
 command -v zip >/dev/null 2>&1 || missing+=(zip)
 if [ ${#missing[@]} -gt 0 ]; then
     if [ "$(id -u)" = 0 ]; then
-        echo "test.sh: installing xvfb, xdotool, fonts-wqy-microhei, desktop-file-utils and zip (missing: ${missing[*]})"
-        apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xdotool fonts-wqy-microhei desktop-file-utils zip >/dev/null \
+        echo "test.sh: installing xvfb, xdotool, fonts-wqy-microhei, fonts-noto-cjk, desktop-file-utils and zip (missing: ${missing[*]})"
+        apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xdotool fonts-wqy-microhei fonts-noto-cjk desktop-file-utils zip >/dev/null \
             || echo "test.sh: installing the packages failed; the window tests may be skipped" >&2
     else
         echo "test.sh: missing ${missing[*]}; install them with: sudo apt-get install ${missing[*]}" >&2

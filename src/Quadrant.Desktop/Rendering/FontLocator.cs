@@ -36,15 +36,43 @@ public static class FontLocator
         string? regular = Match("DejaVu Sans", log) ?? FirstExisting(KnownRegular);
         string? bold = Match("DejaVu Sans:bold", log) ?? FirstExisting(KnownBold);
         var cjk = new List<string>();
+        var cjkBold = new List<string>();
         foreach (var lang in new[] { ":lang=ja", ":lang=ko" })
         {
-            string? file = FirstListed(lang, log);
+            // A family with several weights lists its bold file too: the regular face is a regular weight.
+            string? file = FirstListed(lang, log, bold: false) ?? FirstListed(lang, log);
             if (file != null && !cjk.Contains(file)) cjk.Add(file);
+            string? heavy = FirstListed(lang, log, bold: true);
+            if (heavy != null && !cjkBold.Contains(heavy)) cjkBold.Add(heavy);
         }
         if (cjk.Count == 0)
             foreach (var f in KnownCjk)
                 if (File.Exists(f)) cjk.Add(f);
-        return new FontFiles(regular, bold, cjk);
+        return new FontFiles(regular, bold, cjk, cjkBold);
+    }
+
+    /// <summary>Whether a fontconfig weight (80 regular, 100 medium, 200 bold; "[a b]" for a variable font) is of the kind asked for.</summary>
+    public static bool IsWeight(string weight, bool bold)
+    {
+        if (!int.TryParse(weight.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int w))
+            return false;
+        return bold ? w >= 180 : w is >= 50 and <= 110;
+    }
+
+    private static string? FirstListed(string pattern, ILog log, bool bold)
+    {
+        string? output = Run(log, "fc-list", "-f", "%{weight}\t%{file}\n", pattern);
+        if (output == null) return null;
+        string? best = null;
+        foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            int tab = line.IndexOf('\t');
+            if (tab < 0 || !IsWeight(line[..tab], bold)) continue;
+            string file = line[(tab + 1)..];
+            if (!File.Exists(file)) continue;
+            if (best == null || string.CompareOrdinal(file, best) < 0) best = file;
+        }
+        return best;
     }
 
     private static string? Match(string pattern, ILog log)

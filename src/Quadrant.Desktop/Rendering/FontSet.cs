@@ -9,7 +9,9 @@ namespace Quadrant.Desktop.Rendering;
 /// only) is not read at start: the first text that needs it asks for it, a worker reads it, and the
 /// frame thread then swaps in faces that fall back to it (<see cref="TakeLoaded"/>); until then such
 /// text draws without those glyphs for a frame or two. Glyphs are rasterised on demand at the pixel
-/// size they are drawn at.
+/// size they are drawn at. Japanese and Korean text, once that font is there, is drawn in faces that
+/// put it first, so its punctuation and digits match its letters; its bold is the CJK bold weight when
+/// the machine has one, otherwise the regular CJK face drawn emboldened (<see cref="EmboldensCjk"/>).
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -19,7 +21,9 @@ public sealed class FontSet : IDisposable
     private readonly byte[]? boldBytes;
     private FontSystem? regular;
     private FontSystem? bold;
-    private Task<List<byte[]>>? cjkLoading;
+    private FontSystem? cjkRegular;
+    private FontSystem? cjkBold;
+    private Task<(List<byte[]> Regular, List<byte[]> Bold)>? cjkLoading;
 
     public FontSet(FontFiles files, ILog log)
     {
@@ -32,8 +36,8 @@ public sealed class FontSet : IDisposable
         }
         regularBytes = File.ReadAllBytes(files.Regular);
         boldBytes = files.Bold != null ? File.ReadAllBytes(files.Bold) : null;
-        Build([]);
-        log.Debug($"fonts: {files.Regular}, {files.Bold ?? "(no bold)"}, CJK (read when first needed): {(HasCjk ? string.Join(", ", files.Cjk) : "none")}");
+        BuildFaces([], []);
+        log.Debug($"fonts: {files.Regular}, {files.Bold ?? "(no bold)"}, CJK (read when first needed): {(HasCjk ? string.Join(", ", files.Cjk) : "none")}, CJK bold: {(files.CjkBold is { Count: > 0 } heavy ? string.Join(", ", heavy) : "none (drawn emboldened)")}");
     }
 
     /// <summary>A font for Japanese and Korean is on this machine (it may not be read yet).</summary>
@@ -48,6 +52,27 @@ public sealed class FontSet : IDisposable
     /// <summary>The face at a whole pixel size, or null when no font was found.</summary>
     public SpriteFontBase? Get(FontStyle style, int pixelSize) =>
         (style == FontStyle.Bold ? bold : regular)?.GetFont(pixelSize);
+
+    /// <summary>
+    /// The face for this text: the CJK-first faces for Japanese and Korean text once the CJK font is read, at
+    /// the size that gives their letters the em of the Latin face at <paramref name="pixelSize"/>.
+    /// </summary>
+    public SpriteFontBase? Get(FontStyle style, int pixelSize, string text)
+    {
+        if (CjkLoaded && cjkRegular != null && NeedsCjk(text))
+            return (style == FontStyle.Bold ? cjkBold : cjkRegular)?.GetFont(Math.Max(1, (int)MathF.Round(pixelSize * CjkScale)));
+        return Get(style, pixelSize);
+    }
+
+    /// <summary>How much larger a CJK face is asked for than the Latin one, for letters of the same em (1 when unknown).</summary>
+    public float CjkScale { get; private set; } = 1;
+
+    /// <summary>Whether bold Japanese and Korean text must be emboldened when drawn: the machine has no bold CJK weight.</summary>
+    public bool EmboldensCjk { get; private set; }
+
+    /// <summary>Whether this bold text is drawn emboldened (see <see cref="EmboldensCjk"/>).</summary>
+    public bool Emboldens(FontStyle style, string text) =>
+        style == FontStyle.Bold && EmboldensCjk && CjkLoaded && cjkRegular != null && NeedsCjk(text);
 
     /// <summary>Starts reading the CJK font, once, when this text has a character only it can draw.</summary>
     public void RequestFor(string text)
@@ -70,9 +95,10 @@ public sealed class FontSet : IDisposable
     {
         if (CjkLoaded || cjkLoading is not { IsCompleted: true } done) return false;
         CjkLoaded = true;
-        var old = (regular, bold);
-        Build(done.Result);
+        var old = (regular, bold, cjkRegular, cjkBold);
+        BuildFaces(done.Result.Regular, done.Result.Bold);
         Dispose(old.regular, old.bold);
+        Dispose(old.cjkRegular, old.cjkBold);
         Generation++;
         return true;
     }
@@ -88,10 +114,12 @@ public sealed class FontSet : IDisposable
         return false;
     }
 
-    private List<byte[]> ReadCjk()
+    private (List<byte[]>, List<byte[]>) ReadCjk() => (Read(files.Cjk), Read(files.CjkBold ?? []));
+
+    private List<byte[]> Read(IReadOnlyList<string> paths)
     {
         var cjk = new List<byte[]>();
-        foreach (var path in files.Cjk)
+        foreach (var path in paths)
         {
             try { cjk.Add(FontCollection.FirstFont(File.ReadAllBytes(path))); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OverflowException or ArgumentOutOfRangeException)
@@ -102,10 +130,17 @@ public sealed class FontSet : IDisposable
         return cjk;
     }
 
-    private void Build(List<byte[]> fallbacks)
+    private void BuildFaces(List<byte[]> cjk, List<byte[]> cjkHeavy)
     {
-        regular = Build(regularBytes!, fallbacks);
-        bold = boldBytes != null ? Build(boldBytes, fallbacks) : regular;
+        regular = Build(regularBytes!, cjk);
+        bold = boldBytes != null ? Build(boldBytes, cjkHeavy.Count > 0 ? cjkHeavy : cjk) : regular;
+        if (cjk.Count == 0) return;
+        // CJK first, the Latin face behind it for anything the CJK font lacks.
+        cjkRegular = Build(cjk[0], [.. cjk.Skip(1), regularBytes!]);
+        float latinSpan = FontMetrics.LineSpan(regularBytes), cjkSpan = FontMetrics.LineSpan(cjk[0]);
+        CjkScale = latinSpan > 0 && cjkSpan > 0 ? Math.Clamp(cjkSpan / latinSpan, 1f, 1.5f) : 1f;
+        EmboldensCjk = cjkHeavy.Count == 0;
+        cjkBold = EmboldensCjk ? cjkRegular : Build(cjkHeavy[0], [.. cjkHeavy.Skip(1), .. cjk, boldBytes ?? regularBytes!]);
     }
 
     private static FontSystem Build(byte[] main, List<byte[]> fallbacks)
@@ -122,5 +157,9 @@ public sealed class FontSet : IDisposable
         if (!ReferenceEquals(b, r)) b?.Dispose();
     }
 
-    public void Dispose() => Dispose(regular, bold);
+    public void Dispose()
+    {
+        Dispose(regular, bold);
+        Dispose(cjkRegular, cjkBold);
+    }
 }

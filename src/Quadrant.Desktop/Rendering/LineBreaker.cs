@@ -6,13 +6,15 @@ namespace Quadrant.Desktop.Rendering;
 /// Breaks text into lines that fit a width: at spaces, between Chinese and Japanese characters (not
 /// before closing punctuation), at explicit line ends, and inside a word only when the word alone is
 /// too wide. Korean separates words with spaces, so it breaks at the spaces like Latin text. In Japanese
-/// mixed with spaces (a list of hints set apart by spaces), a space that leaves the line at least two
-/// thirds full is preferred to a break between characters, so a phrase is not cut in its middle.
+/// mixed with spaces (a list of hints set apart by spaces), a space that leaves the line at least half
+/// full is preferred to a break between characters, so a phrase is not cut in its middle.
+/// A number stays with what follows it ("5 秒", "5 / 秒", "30 s"), and a last line of a single word is
+/// avoided by giving it a word from the line above when the paragraph then takes no more lines.
 /// </summary>
 public static class LineBreaker
 {
     // Characters that must not start a line.
-    private const string NoBreakBefore = "、。，．・：；？！ー）」』】〕〉》｝,.!?:;)]}";
+    private const string NoBreakBefore = "、。，．・：；？！ー）」』】〕〉》｝,.!?:;)]}·/";
 
     public static void Wrap(string text, float maxWidth, ITextMeasure measure, List<string> into, StringBuilder scratch)
     {
@@ -30,11 +32,50 @@ public static class LineBreaker
 
     private static void WrapParagraph(string text, int start, int stop, float maxWidth, ITextMeasure measure, List<string> into, StringBuilder line)
     {
+        int first = into.Count;
+        int cutWords = WrapParagraphAt(text, start, stop, maxWidth, measure, into, line);
+        int count = into.Count - first;
+        if (count < 2 || !IsOrphan(into[^1], into[^2])) return;
+        // Narrower and narrower, while the paragraph keeps its number of lines: the first that ends on more
+        // than one word is taken. Layouts are made once per text and size, so the retries cost nothing per frame.
+        var trial = new List<string>(count + 1);
+        for (float f = 0.95f; f >= 0.6f; f -= 0.05f)
+        {
+            trial.Clear();
+            // Not at the price of cutting more words (breaks between characters where there are spaces).
+            int trialCuts = WrapParagraphAt(text, start, stop, maxWidth * f, measure, trial, line);
+            if (trial.Count != count) return;
+            if (IsOrphan(trial[^1], trial[^2]) || trialCuts > cutWords) continue;
+            into.RemoveRange(first, count);
+            into.AddRange(trial);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// A last line that is one word while the line above has several: a word with no space in it, or in
+    /// text written without spaces, a single character with at most its closing punctuation.
+    /// </summary>
+    private static bool IsOrphan(string last, string above)
+    {
+        if (last.Contains(' ')) return false;
+        bool aboveHasWords = above.Contains(' ');
+        if (aboveHasWords) return true;
+        int letters = 0;
+        foreach (char c in last)
+            if (!NoBreakBefore.Contains(c)) letters++;
+        return letters <= 1 && above.Length > 2;
+    }
+
+    /// <summary>Wraps one paragraph; returns how many of its breaks are not at a space.</summary>
+    private static int WrapParagraphAt(string text, int start, int stop, float maxWidth, ITextMeasure measure, List<string> into, StringBuilder line)
+    {
         int lineStart = SkipSpaces(text, start, stop);
+        int cuts = 0;
         if (lineStart >= stop)
         {
             into.Add("");
-            return;
+            return 0;
         }
         while (lineStart < stop)
         {
@@ -57,12 +98,21 @@ public static class LineBreaker
                     }
                 }
             }
-            if (lastSpace > lineStart && lastSpace < lastBreak && lastSpaceWidth >= maxWidth * 2 / 3) lastBreak = lastSpace;
+            if (lastSpace > lineStart && lastSpace < lastBreak && lastSpaceWidth >= maxWidth / 2) lastBreak = lastSpace;
             // A space that overflows is itself the break; otherwise go back to the last place a line may start.
-            int cut = i >= stop || text[i] == ' ' ? i : lastBreak > lineStart ? lastBreak : i;
+            // (unless what follows the spaces may not start a line: a unit, a slash, closing punctuation).
+            int cut = i >= stop || (text[i] == ' ' && MayStartAfterSpaces(text, i, stop)) ? i : lastBreak > lineStart ? lastBreak : i;
             into.Add(text.Substring(lineStart, cut - lineStart).TrimEnd(' '));
+            if (cut < stop && text[cut] != ' ' && text[cut - 1] != ' ') cuts++;
             lineStart = SkipSpaces(text, cut, stop);
         }
+        return cuts;
+    }
+
+    private static bool MayStartAfterSpaces(string text, int i, int stop)
+    {
+        int next = SkipSpaces(text, i, stop);
+        return next >= stop || CanBreakBefore(text, next);
     }
 
     private static int SkipSpaces(string text, int i, int stop)
@@ -76,6 +126,10 @@ public static class LineBreaker
     {
         char prev = text[i - 1], c = text[i];
         if (NoBreakBefore.Contains(c)) return false;
+        // A number keeps its unit, and a slash between them joins both sides.
+        int before = i - 1;
+        while (before > 0 && text[before] == ' ') before--;
+        if (char.IsAsciiDigit(text[before]) || text[before] == '/') return false;
         if (prev == ' ' && c != ' ') return true;
         return BreaksBetweenCharacters(c) || (BreaksBetweenCharacters(prev) && c != ' ');
     }

@@ -13,8 +13,15 @@ internal sealed class TextLayout
     public bool Shrink;
     public float RoomWidth;
     public float RoomHeight;
+    /// <summary>The largest size allowed by the text's size group (no limit without one).</summary>
+    public int Cap = int.MaxValue;
+    /// <summary>The pixel size the text was laid out at, after shrinking.</summary>
+    public int FittedSize;
+    /// <summary>A one-line text too wide even at the smallest readable size, put onto several lines.</summary>
+    public bool WrappedToFit;
 
     public SpriteFontBase? Font;
+    public bool Embolden;
     public readonly List<string> Lines = [];
     public readonly List<float> Widths = [];
 

@@ -16,9 +16,19 @@ namespace Quadrant.Desktop.Rendering;
 /// </summary>
 public sealed class TextRenderer(FontSet fonts)
 {
-    private const int MinimumSize = 6;
+    /// <summary>
+    /// No text is drawn smaller than this pixel size (capitals and digits about 11 pixels tall), however small
+    /// the window: smaller type is not read comfortably. Shrinking to fit stops here, and a one-line text that
+    /// still does not fit goes onto more lines instead.
+    /// </summary>
+    public const int MinimumReadableSize = 15;
+
+    /// <summary>The size below which no text goes, even where its room cannot hold the readable size.</summary>
+    private const int SmallestSize = 6;
 
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = [];
+    // For texts in a size group: each member's own fit, before the group's smallest size is applied.
+    private readonly ConditionalWeakTable<Text, TextLayout> ownFits = [];
     private readonly FontMeasure measure = new();
     private readonly StringBuilder scratch = new();
     private int fontGeneration;
@@ -42,7 +52,7 @@ public sealed class TextRenderer(FontSet fonts)
         if (natural < 1) return null;
         int size = Scale == 1 ? natural : (int)MathF.Round(natural * Scale);
         var rect = ScreenRect.Of(o, camera);
-        var layout = LayoutFor(text, size, natural, rect);
+        var layout = LayoutFor(layouts, text, size, natural, rect, GroupSize(text, camera));
         if (layout.Font == null) return null;
         float widest = 0;
         for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
@@ -63,7 +73,7 @@ public sealed class TextRenderer(FontSet fonts)
         if (natural < 1) return;
         int size = Scale == 1 ? natural : (int)MathF.Round(natural * Scale);
         var rect = ScreenRect.Of(o, camera);
-        var layout = LayoutFor(text, size, natural, rect);
+        var layout = LayoutFor(layouts, text, size, natural, rect, GroupSize(text, camera));
         var font = layout.Font;
         if (font == null) return;
 
@@ -78,6 +88,24 @@ public sealed class TextRenderer(FontSet fonts)
             DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, offset, shade, FontSystemEffect.Blurry, blur);
         }
         DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, Vector2.Zero, color, FontSystemEffect.None, 0);
+        // A face with no bold weight: the same glyphs again, a little to the right, thicken every stroke.
+        if (layout.Embolden)
+            DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, new Vector2(EmboldenOffset(font), 0), color, FontSystemEffect.None, 0);
+    }
+
+    /// <summary>How far the second pass of an emboldened text lies to the right: about a twentieth of the type size.</summary>
+    public static float EmboldenOffset(SpriteFontBase font) => MathF.Max(1, MathF.Round(font.LineHeight / 22f));
+
+    /// <summary>The pixel size the text is drawn at now, after shrinking to fit and its size group; 0 when nothing would be drawn.</summary>
+    public int DrawnSize(Text text, CameraView camera)
+    {
+        if (string.IsNullOrEmpty(text.Value)) return 0;
+        var o = text.SceneObject;
+        int natural = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
+        if (natural < 1) return 0;
+        int size = Scale == 1 ? natural : (int)MathF.Round(natural * Scale);
+        var layout = LayoutFor(layouts, text, size, natural, ScreenRect.Of(o, camera), GroupSize(text, camera));
+        return layout.Font == null ? 0 : layout.FittedSize;
     }
 
     private static void DrawLines(SpriteBatch batch, TextLayout layout, SpriteFontBase font, TextAlign align, ScreenRect rect,
@@ -99,20 +127,40 @@ public sealed class TextRenderer(FontSet fonts)
         }
     }
 
-    private TextLayout LayoutFor(Text text, int size, int natural, ScreenRect rect)
+    /// <summary>The smallest size the members of the text's group fit at on their own (shown members only); no limit without a group.</summary>
+    private int GroupSize(Text text, CameraView camera)
+    {
+        if (text.SizeGroup is not { } group || !text.ShrinkToFit) return int.MaxValue;
+        int smallest = int.MaxValue;
+        var members = group.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var m = members[i];
+            if (m.SceneObject is not { ActiveInHierarchy: true } mo || string.IsNullOrEmpty(m.Value)) continue;
+            int natural = (int)MathF.Round(m.FontSize * MathF.Abs(mo.WorldScale.Y) * camera.PixelsPerUnit);
+            if (natural < 1) continue;
+            int size = Scale == 1 ? natural : (int)MathF.Round(natural * Scale);
+            var fit = LayoutFor(ownFits, m, size, natural, ScreenRect.Of(mo, camera), int.MaxValue);
+            if (fit.Font != null) smallest = Math.Min(smallest, fit.FittedSize);
+        }
+        return smallest;
+    }
+
+    private TextLayout LayoutFor(ConditionalWeakTable<Text, TextLayout> table, Text text, int size, int natural, ScreenRect rect, int cap)
     {
         if (fonts.Generation != fontGeneration)
         {
             // New faces (the CJK font arrived): every layout measured with the old ones is stale.
             fontGeneration = fonts.Generation;
             layouts.Clear();
+            ownFits.Clear();
         }
-        if (!layouts.TryGetValue(text, out var layout))
+        if (!table.TryGetValue(text, out var layout))
         {
             layout = new TextLayout();
-            layouts.Add(text, layout);
+            table.Add(text, layout);
         }
-        else if (layout.Matches(text, size, rect.Width, rect.Height))
+        else if (layout.Matches(text, size, rect.Width, rect.Height) && layout.Cap == cap)
         {
             return layout;
         }
@@ -124,12 +172,31 @@ public sealed class TextRenderer(FontSet fonts)
         layout.Shrink = text.ShrinkToFit;
         layout.RoomWidth = rect.Width;
         layout.RoomHeight = rect.Height;
+        layout.Cap = cap;
 
-        int s = size;
+        int s = Math.Max(MinimumReadableSize, Math.Min(size, cap));
+        int floor = MinimumReadableSize;
+        layout.WrappedToFit = false;
         while (true)
         {
             Arrange(layout, text.Value, text.Style, s, rect.Width);
-            if (!layout.Shrink || s <= MinimumSize || layout.Font == null) break;
+            if (!layout.Shrink || layout.Font == null) break;
+            if (s <= floor)
+            {
+                if (!layout.Wrap && Widest(layout) > rect.Width + 0.5f)
+                {
+                    layout.WrappedToFit = true;
+                    Arrange(layout, text.Value, text.Style, s, rect.Width);
+                }
+                bool tooTall = layout.Font.LineHeight * layout.Lines.Count > rect.Height + 0.5f && (layout.Wrap || layout.WrappedToFit || s > natural);
+                if (floor == SmallestSize || (Widest(layout) <= rect.Width + 0.5f && !tooTall)) break;
+                // A room too small for the readable size even on two lines: smaller type rather than text
+                // spilling out of its room.
+                floor = SmallestSize;
+                layout.WrappedToFit = false;
+                s = Math.Max(floor, s - 1);
+                continue;
+            }
             float widest = 0;
             for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
             bool fitsWidth = widest <= rect.Width + 0.5f;
@@ -141,19 +208,28 @@ public sealed class TextRenderer(FontSet fonts)
             int next = !layout.Wrap && widest > 0 ? (int)(s * rect.Width / widest) : s - Math.Max(1, s / 16);
             // A grown line too tall for its room: down in one step, to the room or back to its own size.
             if (fitsWidth && !fitsHeight) next = Math.Max(natural, (int)(s * rect.Height / (layout.Font.LineHeight * layout.Lines.Count)));
-            s = Math.Max(MinimumSize, Math.Min(s - 1, next));
+            s = Math.Max(floor, Math.Min(s - 1, next));
         }
+        layout.FittedSize = s;
         return layout;
+    }
+
+    private static float Widest(TextLayout layout)
+    {
+        float widest = 0;
+        for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
+        return widest;
     }
 
     private void Arrange(TextLayout layout, string value, FontStyle style, int size, float width)
     {
-        var font = fonts.Get(style, size);
+        var font = fonts.Get(style, size, value);
         layout.Font = font;
+        layout.Embolden = fonts.Emboldens(style, value);
         layout.Lines.Clear();
         layout.Widths.Clear();
         if (font == null) return;
-        if (layout.Wrap)
+        if (layout.Wrap || layout.WrappedToFit)
         {
             measure.Font = font;
             LineBreaker.Wrap(value, width, measure, layout.Lines, scratch);

@@ -23,5 +23,8 @@ public sealed class Text : Graphic
     /// <summary>Soft shadow under the glyphs, for text over busy backgrounds.</summary>
     public bool Shadow { get; set; }
 
+    /// <summary>The texts this one shares its drawn size with, if any (see <see cref="TextSizeGroup"/>).</summary>
+    public TextSizeGroup? SizeGroup { get; internal set; }
+
     public override string ToString() => $"Text '{Value}' on {SceneObject?.Name}";
 }

@@ -32,4 +32,48 @@ public class FrameAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
     }
+    [Fact]
+    public void A_clear_with_sparks_and_praise_allocates_nothing_more_than_the_clear_itself_once_warm()
+    {
+        // Two rows and a column at once: sparks, the word of praise, its chord and the seconds won.
+        string[] board = ["XXXXXX..", "XXXXXX..", ".......X", ".......X", ".......X", ".......X", ".......X", ".......X"];
+
+        // The drop itself allocates (the staggered routines, the saved game and the game's record, which
+        // grow with every move): what the effects add is the difference between two games that make the
+        // very same moves, one with the effects and one without, from each drop until it has played out.
+        long SmallestClear(bool withEffects)
+        {
+            using var h = GameHarness.Start();
+            h.NewGame(Quadrant.Game.App.GameMode.TIMED);
+            var effects = h.Game.effects!;
+            if (!withEffects) h.Game.effects = null;
+            long Clear()
+            {
+                h.SetBoard(board);
+                h.SetShapes(9, 9, 9);
+                h.Game.timeSlider.timeRemaining = 30;
+                h.HoldShapeOver(0, 0, 6);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                h.ReleasePointer();
+                if (withEffects)
+                {
+                    h.Frames(15);
+                    Assert.True(effects.LiveSparks > 0 && effects.IsPraiseShown, "sparks and praise are on screen");
+                    h.Frames(75);
+                }
+                else h.Frames(90);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(effects.LiveSparks == 0 && !effects.IsPraiseShown, "the clear has played out");
+                return allocated;
+            }
+            Clear();
+            Clear();
+            // The smallest of a few: a stray allocation elsewhere in one run does not decide.
+            long smallest = long.MaxValue;
+            for (int i = 0; i < 3; i++) smallest = Math.Min(smallest, Clear());
+            return smallest;
+        }
+        long with = SmallestClear(true), without = SmallestClear(false);
+        Assert.True(with <= without, $"with the effects {with} bytes, without {without}");
+    }
 }

@@ -27,6 +27,10 @@ public static class SoundCatalog
         (SoundNames.Alert, SignalSounds.Alert),
         (SoundNames.Coin, RewardSounds.Coin),
         (SoundNames.BombTick, TouchSounds.BombTick),
+        (SoundNames.Praise, MomentSounds.Praise),
+        (SoundNames.BombTickUrgent, MomentSounds.UrgentTick),
+        (SoundNames.BombBlast, MomentSounds.Blast),
+        (SoundNames.NewBest, MomentSounds.NewBest),
         (SoundNames.MusicMain, MusicLoop.Build),
     ]);
 }

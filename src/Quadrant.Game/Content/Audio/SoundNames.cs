@@ -17,6 +17,10 @@ public static class SoundNames
     public const string Alert = "Sounds/alert";
     public const string Coin = "Sounds/coin";
     public const string BombTick = "Sounds/bomb-tick";
+    public const string Praise = "Sounds/praise";
+    public const string BombTickUrgent = "Sounds/bomb-tick-urgent";
+    public const string BombBlast = "Sounds/bomb-blast";
+    public const string NewBest = "Sounds/new-best";
 
     /// <summary>The music loop; play it looping.</summary>
     public const string MusicMain = "Sounds/music-main";

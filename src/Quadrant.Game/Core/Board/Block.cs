@@ -105,7 +105,10 @@ public sealed class Block : Component
     {
         bombCounter--;
         if (txtCounter != null) txtCounter.Value = CounterText(bombCounter);
-        if (bombCounter == 0) GamePlay.Instance.OnBombCounterOver();
+        if (bombCounter != 0) return;
+        // The blast only decorates: the stop that follows keeps its own timing.
+        GamePlay.Instance.effects?.Blast(this);
+        GamePlay.Instance.OnBombCounterOver();
     }
 
     public void RemoveCounter()

@@ -24,6 +24,7 @@ public sealed partial class GamePlay
         if (!GameController.gameMode.HasBombs()) return;
         for (int i = 0; i < blockGrid.Count; i++)
             if (blockGrid[i].isBomb) blockGrid[i].DecreaseCounter();
+        effects?.BombsCounted(blockGrid);
         if (!IsBombMove(MoveCount)) return;
         PlaceAtRandomPlace();
         // The new bomb may take the last room a shape had, after that shape's check has run: look again,

@@ -130,6 +130,7 @@ public sealed partial class GamePlay
     {
         int n = breakingRows.Count + breakingColumns.Count + breakingBoxes.Count;
         ScoreLines(n, placingShapeBlockCount);
+        effects?.Praise(n);
         EmptyCells(breakingRows);
         EmptyCells(breakingColumns);
         EmptyCells(breakingBoxes);
@@ -183,6 +184,7 @@ public sealed partial class GamePlay
         }
         foreach (var cell in breakingLine)
         {
+            effects?.Burst(cell);
             cell.PlayClearAnimation();
             yield return CellGap;
         }
@@ -211,7 +213,10 @@ public sealed partial class GamePlay
     private void FinishClearing(int n)
     {
         BlockShapeSpawner.Instance.FillShapeContainer();
-        if (GameController.gameMode.HasTimer()) timeSlider.AddSeconds(5 * n);
+        if (!GameController.gameMode.HasTimer()) return;
+        float before = timeSlider.timeRemaining;
+        timeSlider.AddSeconds(5 * n);
+        effects?.SecondsWon((int)MathF.Round(timeSlider.timeRemaining - before));
     }
 
     private static void EmptyCells(List<List<Block>> lines)

@@ -36,6 +36,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     public Sprite theme3Sprite = null!;
     public Sprite theme4Sprite = null!;
     public bool isHelpOnScreen;
+    public Effects.ClearEffects? effects;
 
     protected override void OnStart()
     {

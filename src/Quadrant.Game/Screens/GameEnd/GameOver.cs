@@ -21,6 +21,11 @@ public sealed class GameOver : UIScreen
     /// <summary>The code of the game's deal, to share: another player who types it gets the same shapes.</summary>
     public Text? txtDealCode;
 
+    public NewBestBadge? newBest;
+
+    /// <summary>Whether the last game shown beat the mode's best score (an equal score does not).</summary>
+    public bool BeatBest { get; private set; }
+
     protected override void OnEnabled() => AudioManager.Instance.PlayGameOverSound();
 
     /// <summary>The label over the best score: "Best with hints" after a game with hints.</summary>
@@ -40,6 +45,10 @@ public sealed class GameOver : UIScreen
         string key = assisted ? PreferenceKeys.BestAssistedScore(mode)
             : withoutLimit ? PreferenceKeys.BestScoreNoLimit(mode) : PreferenceKeys.BestScore(mode);
         int best = prefs.GetInt(key, score);
+        // A mode's first game beats the empty record when it scores at all.
+        int previous = prefs.HasKey(key) ? best : 0;
+        BeatBest = score > previous;
+        newBest?.Show(BeatBest);
         // An equal score is stored again: the key exists after every game of the mode.
         if (best <= score)
         {

@@ -21,7 +21,8 @@ public static class GameOverLayout
 
         UiBuilder.Label(window, "lbl-score", "", 28, Color.White, 0, 236, 400, 44).Themed(ThemeTags.PopupText).Localized("txt-score");
         gameOver.txtScore = UiBuilder.Label(window, "txt-score", "0", 96, Color.White, 0, 160, 520, 110, style: FontStyle.Bold).Themed(ThemeTags.ScoreValue);
-        UiBuilder.Label(window, "lbl-best", "", 26, Color.White, 0, 68, 400, 40).Themed(ThemeTags.PopupText).Localized("txt-best");
+        var plainBest = UiBuilder.Label(window, "lbl-best", "", 26, Color.White, 0, 68, 400, 40).Themed(ThemeTags.PopupText).Localized("txt-best");
+        gameOver.newBest = BuildNewBest(window, plainBest.SceneObject);
         gameOver.txtBestScore = UiBuilder.Label(window, "txt-best-score", "0", 46, Color.White, 0, 20, 400, 60, style: FontStyle.Bold).Themed(ThemeTags.BestValue);
 
         UiBuilder.Label(window, "lbl-reward", "", 26, Color.White, 0, -62, 400, 40).Themed(ThemeTags.PopupText).Localized("txt-reward");
@@ -31,11 +32,25 @@ public static class GameOverLayout
 
         gameOver.txtDealCode = UiBuilder.Label(window, "txt-deal-code", "", 24, Color.White, 0, -198, 520, 34, style: FontStyle.Bold).Themed(ThemeTags.PopupText);
 
-        ScreenWidgets.WideButton(window, "btn-home", -134, -290, 244, 104, "txt-home", gameOver.OnHomeButtonPressed,
+        var home = ScreenWidgets.WideButton(window, "btn-home", -134, -290, 244, 104, "txt-home", gameOver.OnHomeButtonPressed,
             new() { Icon = "icon-home", FontSize = 32 });
-        ScreenWidgets.WideButton(window, "btn-replay", 134, -290, 244, 104, "txt-replay", gameOver.OnReplayButtonPressed,
+        var replay = ScreenWidgets.WideButton(window, "btn-replay", 134, -290, 244, 104, "txt-replay", gameOver.OnReplayButtonPressed,
             new() { Primary = true, Icon = "icon-replay", FontSize = 32 });
         WentWrong.WentWrongParts.AddToGameOver(window, gameOver);
+        SideBySide.ShareTextSize(home, replay);
         return popup.Screen;
+    }
+
+    /// <summary>The "New best!" ribbon, in the colours of the theme's main button, where the "Best" label stands; hidden until a game beats the best.</summary>
+    private static NewBestBadge BuildNewBest(SceneObject window, SceneObject plainLabel)
+    {
+        var ribbon = UiBuilder.Image(window, "NewBest", "panel-small", Color.White, 0, 72, 320, 52).Themed(ThemeTags.PrimaryButton);
+        UiBuilder.Label(ribbon.SceneObject, "txt-new-best", "", 30, Color.White, 0, 0, 300, 46, style: FontStyle.Bold)
+            .Themed(ThemeTags.PrimaryButtonText).Localized("txt-new-best");
+        var badge = ribbon.SceneObject.AddComponent<NewBestBadge>();
+        badge.PlainLabel = plainLabel;
+        badge.Fanfare = window.World.Resources.LoadAsset<Engine.Audio.AudioClip>("Sounds/new-best");
+        ribbon.SceneObject.SetActive(false);
+        return badge;
     }
 }

@@ -18,13 +18,15 @@ public static class HelpPictures
     public static void RowClear(SceneObject card)
     {
         const float size = 36, step = 40, rowY = -24, left = -130, right = 130;
+        var loop = card.AddComponent<HelpSceneLoop>();
+        loop.Kind = HelpSceneLoop.Scene.RowClear;
         for (int i = 0; i < 5; i++)
         {
             float x = left + (i - 2) * step;
             if (i == 3) Cell(card, "Gap", "cell-empty", EmptyCell, x, rowY, size);
-            else Cell(card, "Filled", "cell-blue", Color.White, x, rowY, size);
+            else loop.Parts.Add(Cell(card, "Filled", "cell-blue", Color.White, x, rowY, size).SceneObject);
         }
-        Cell(card, "Dropping", "cell-orange", Color.White, left + step, rowY + 64, size);
+        loop.Mover = Cell(card, "Dropping", "cell-orange", Color.White, left + step, rowY + 64, size).SceneObject;
         Arrow(card, 0, rowY);
 
         var glow = UiBuilder.Image(card, "Cleared", "outline", Color.White, right, rowY, 5 * step + 16, size + 16).Themed(ThemeTags.PopupAccent);
@@ -48,7 +50,10 @@ public static class HelpPictures
         for (int i = 0; i < 5; i++) Cell(card, "Filled", "cell-teal", Color.White, -196 + i * step, rowY, size);
         Arrow(card, 20, rowY);
         // "+5" and the stopwatch rather than a unit, so the picture needs no words.
-        UiBuilder.Label(card, "Bonus", "+5", 44, Color.White, 128, rowY, 90, 60, style: FontStyle.Bold).Themed(ThemeTags.ModeTimed);
+        var bonus = UiBuilder.Label(card, "Bonus", "+5", 44, Color.White, 128, rowY, 90, 60, style: FontStyle.Bold).Themed(ThemeTags.ModeTimed);
+        var loop = card.AddComponent<HelpSceneLoop>();
+        loop.Kind = HelpSceneLoop.Scene.Bonus;
+        loop.Mover = bonus.SceneObject;
         UiBuilder.Icon(card, "icon-timer", Color.White, 40, 194, rowY).Themed(ThemeTags.ModeTimed);
         return timer;
     }
@@ -56,20 +61,27 @@ public static class HelpPictures
     /// <summary>A bomb among cells with its counter, an arrow, and the same bomb one move later.</summary>
     public static void BombCountdown(SceneObject card)
     {
-        BombRow(card, -134, 3);
+        var counting = BombRow(card, -134, 3);
         Arrow(card, 0, 0);
         BombRow(card, 134, 2);
+        var loop = card.AddComponent<HelpSceneLoop>();
+        loop.Kind = HelpSceneLoop.Scene.BombCountdown;
+        loop.Mover = counting.SceneObject;
+        loop.Counter = counting.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     /// <summary>Three of the larger shapes that join the game in this mode.</summary>
     public static void LargeShapes(SceneObject card)
     {
-        Shape(card, "cell-purple", -170, 0, ["XXX", ".X.", ".X."]);
-        Shape(card, "cell-blue", -20, 0, ["XXX", "X..", "X.."]);
-        Shape(card, "cell-red", 156, 0, ["X", "X", "X", "X", "X"]);
+        var loop = card.AddComponent<HelpSceneLoop>();
+        loop.Kind = HelpSceneLoop.Scene.LargeShapes;
+        loop.Parts.Add(Shape(card, "cell-purple", -170, 0, ["XXX", ".X.", ".X."]));
+        loop.Parts.Add(Shape(card, "cell-blue", -20, 0, ["XXX", "X..", "X.."]));
+        loop.Parts.Add(Shape(card, "cell-red", 156, 0, ["X", "X", "X", "X", "X"]));
     }
 
-    private static void BombRow(SceneObject card, float x, int counter)
+    /// <summary>A bomb between two cells; returns the bomb.</summary>
+    private static Image BombRow(SceneObject card, float x, int counter)
     {
         const float size = 50, step = 56;
         Cell(card, "Filled", "cell-green", Color.White, x - step, 0, size);
@@ -78,16 +90,20 @@ public static class HelpPictures
             30, Color.White, 0, -3, size, 40, style: FontStyle.Bold);
         label.Shadow = true;
         Cell(card, "Filled", "cell-green", Color.White, x + step, 0, size);
+        return bomb;
     }
 
-    private static void Shape(SceneObject card, string sprite, float x, float y, string[] rows)
+    /// <summary>The shape's cells under a node of their own, centred at (x, y), so the shape can move as one.</summary>
+    private static SceneObject Shape(SceneObject card, string sprite, float x, float y, string[] rows)
     {
         const float size = 30, step = 34;
         int columns = rows[0].Length;
+        var shape = UiBuilder.Node(card, "Shape", x, y, columns * step, rows.Length * step);
         for (int r = 0; r < rows.Length; r++)
             for (int c = 0; c < columns; c++)
                 if (rows[r][c] == 'X')
-                    Cell(card, "Cell", sprite, Color.White, x + (c - (columns - 1) / 2f) * step, y + ((rows.Length - 1) / 2f - r) * step, size);
+                    Cell(shape, "Cell", sprite, Color.White, (c - (columns - 1) / 2f) * step, ((rows.Length - 1) / 2f - r) * step, size);
+        return shape;
     }
 
     private static void Arrow(SceneObject card, float x, float y) =>

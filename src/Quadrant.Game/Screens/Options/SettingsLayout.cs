@@ -29,8 +29,9 @@ public static class SettingsLayout
         var dealing = UiBuilder.Button(window, "btn-dealing", null, Color.White, 0, -402, 470, 56);
         dealing.GetComponent<Image>()!.Themed(ThemeTags.LinkButton);
         dealing.AddListener(settings.OnDealingButtonPressed);
-        UiBuilder.Label(dealing.SceneObject, "txt-dealing-title", "", 28, Color.White, 0, 0, 450, 44, style: FontStyle.Bold)
+        var dealingTitle = UiBuilder.Label(dealing.SceneObject, "txt-dealing-title", "", 28, Color.White, 0, 0, 450, 56, style: FontStyle.Bold)
             .Themed(ThemeTags.PopupAccent).Localized("txt-dealing-title");
+        dealingTitle.Wrap = true;
         // The version, small under the last button, for players reporting a problem.
         UiBuilder.Label(window, "txt-version", "v" + App.GameVersion.Text, 22, Color.White, 0, -450, 300, 30).Themed(ThemeTags.PopupText);
         return popup.Screen;

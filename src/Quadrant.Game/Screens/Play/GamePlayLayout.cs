@@ -82,6 +82,7 @@ public static class GamePlayLayout
 
         HintParts.Build(root, content, root.Find("BlockShapeSpawner")!, TopBarY);
         BuildScorePopup(root, score);
+        game.effects = GamePlayEffectsLayout.Build(root, content, 488, game.timeSlider);
         return root;
     }
 

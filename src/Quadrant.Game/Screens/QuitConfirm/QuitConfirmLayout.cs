@@ -15,10 +15,11 @@ public static class QuitConfirmLayout
         var window = popup.Window;
         var message = UiBuilder.Label(window, "txt-quit-message", "", 30, Color.White, 0, 48, 480, 110).Themed(ThemeTags.PopupText).Localized("txt-quit-message");
         message.Wrap = true;
-        ScreenWidgets.WideButton(window, "btn-quit", -130, -140, 230, 100, "txt-quit", quit.OnQuitButtonPressed,
+        var quitButton = ScreenWidgets.WideButton(window, "btn-quit", -130, -140, 230, 100, "txt-quit", quit.OnQuitButtonPressed,
             new() { FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-stay", 130, -140, 230, 100, "txt-stay", quit.OnStayButtonPressed,
+        var stayButton = ScreenWidgets.WideButton(window, "btn-stay", 130, -140, 230, 100, "txt-stay", quit.OnStayButtonPressed,
             new() { Primary = true, FontSize = 34 });
+        SideBySide.ShareTextSize(quitButton, stayButton);
         return popup.Screen;
     }
 }
