@@ -30,6 +30,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly StartupLog startup;
     private readonly GraphicsDeviceManager graphics;
     private readonly MousePointer pointer = new();
+    private readonly PadReader pad = new();
     private readonly FirstFrameReport firstFrame;
     private readonly FrameTimeReport frameTimes;
     private readonly GameBoot boot;
@@ -136,6 +137,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (lifecycle.Running)
         {
             pointer.Poll(world.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+            pad.Poll(world.Input, IsActive);
             // A frame whose draw was skipped still ends before the next one begins.
             if (frameOpen) world.EndFrame();
             world.Update(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
