@@ -6,6 +6,7 @@ using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Screens;
 using Quadrant.Game.Screens.Layouts;
 using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Controls;
 using Quadrant.Game.Services.Display;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;
@@ -59,6 +60,7 @@ public static class ApplicationScene
         AdServices.Build(root, QuadrantGame.Options);
         managers.AddComponent<LocalizationManager>().LanguageList = GameLanguages.Build(world);
         managers.AddComponent<UIThemeManager>();
+        managers.AddComponent<ControlSettings>();
 
         var stack = managers.AddComponent<StackManager>();
         var focus = events.AddComponent<KeyboardFocus>();

@@ -42,6 +42,12 @@ public static class PreferenceKeys
     /// <summary>String: the language code the player chose; absent = the system language.</summary>
     public const string CurrentLangCode = "currentLangCode";
 
+    /// <summary>String: the keys of each game action, "PickUp1=D1,NumPad1;…"; absent or unreadable = the default keys.</summary>
+    public const string ControlKeys = "ControlKeys";
+
+    /// <summary>Integer: 1 = a shape held with the mouse sits under the pointer; absent or 0 = above it.</summary>
+    public const string HeldShapeUnderPointer = "HeldShapeUnderPointer";
+
     /// <summary>The session-clearing order of the first run.</summary>
     public static readonly GameMode[] FirstRunClearingOrder =
         [GameMode.CLASSIC, GameMode.ADVANCE, GameMode.BLAST, GameMode.CHALLENGE, GameMode.TIMED];
@@ -77,6 +83,8 @@ public static class PreferenceKeys
         table.Add(new(CoinBalance, PreferenceType.Integer, "the initial balance, 100"));
         table.Add(new(ChosenTheme, PreferenceType.String, DefaultTheme));
         table.Add(new(CurrentLangCode, PreferenceType.String, "the system language"));
+        table.Add(new(ControlKeys, PreferenceType.String, "the default keys"));
+        table.Add(new(HeldShapeUnderPointer, PreferenceType.Integer, "0 (above the pointer)"));
         return table;
     }
 }

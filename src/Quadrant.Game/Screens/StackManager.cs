@@ -5,6 +5,7 @@ using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Economy.Ads;
+using Quadrant.Game.Services.Controls;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;
@@ -38,11 +39,12 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
 
     protected override void OnUpdate()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        bool escape = World.Input.GetKeyDown(Key.Escape);
+        if (!escape && !PadMenus.BackPressed(World.Input, this)) return;
         // A rewarded video on screen owns the back key: it closes the video, not a screen below it.
         if (SponsorCard.IsShowing) return;
         // Escape while the keyboard holds a shape puts the shape back; it is no back key then.
-        if (KeyboardHoldsShape) return;
+        if (escape && KeyboardHoldsShape) return;
         // The gate is asked before the list is looked at: a granted press closes it even when nothing follows.
         if (!InputManager.Instance.canInput(0.25f, true)) return;
         if (screenStack.Count == 0) return;
