@@ -4,6 +4,7 @@ using Quadrant.Engine.UI;
 using Quadrant.Game.Economy.Ads;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Screens.Controls;
 using Quadrant.Game.Screens.Layouts;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Controls;
@@ -82,6 +83,7 @@ public static class ApplicationScene
         stack.gameOverScreen = GameOverLayout.Build(canvas);
         stack.quitConfirmGameScreen = QuitConfirmLayout.Build(canvas);
         stack.statisticsScreen = StatisticsLayout.Build(canvas);
+        stack.controlsScreen = ControlsLayout.Build(canvas);
         // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
         Persistence.GameStatistics.Of(world);
         SaveProblemNotice.Build(root);

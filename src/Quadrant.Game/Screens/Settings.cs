@@ -4,7 +4,7 @@ using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;
 
-/// <summary>The settings screen: sound and music switches, language, theme and the review page.</summary>
+/// <summary>The settings screen: sound and music switches, language, theme, controls and the review page.</summary>
 public sealed class Settings : UIScreen
 {
     public void OnRateButtonPressed()
@@ -26,6 +26,14 @@ public sealed class Settings : UIScreen
         if (!InputManager.Instance.canInput(0.25f, true)) return;
         StackManager.Instance.selectLanguageScreen.Activate();
         SceneObject.Deactivate();
+    }
+
+    /// <summary>Opens the Controls page above the settings, which stay open below it.</summary>
+    public void OnControlsButtonPressed()
+    {
+        if (!InputManager.Instance.canInput(0.25f, true)) return;
+        AudioManager.Instance.PlayButtonClickSound();
+        StackManager.Instance.controlsScreen.Activate();
     }
 
     public void OnSelectThemeButtonPressed()

@@ -5,6 +5,7 @@ using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Economy.Ads;
+using Quadrant.Game.Screens.Controls;
 using Quadrant.Game.Services.Controls;
 using Quadrant.Game.Services.Input;
 
@@ -33,6 +34,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject gameOverScreen = null!;
     public SceneObject quitConfirmGameScreen = null!;
     public SceneObject statisticsScreen = null!;
+    public SceneObject controlsScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -45,6 +47,8 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
         if (SponsorCard.IsShowing) return;
         // Escape while the keyboard holds a shape puts the shape back; it is no back key then.
         if (escape && KeyboardHoldsShape) return;
+        // A key button of the Controls page waiting for a key takes Escape (and the pad's B) as "cancel".
+        if (KeysBeingSet) return;
         // The gate is asked before the list is looked at: a granted press closes it even when nothing follows.
         if (!InputManager.Instance.canInput(0.25f, true)) return;
         if (screenStack.Count == 0) return;
@@ -58,7 +62,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
         {
             if (SponsorCard.Showing is { } card) return card.SceneObject;
             // Enter and Space drop a shape the keyboard holds; no button takes them meanwhile.
-            if (KeyboardHoldsShape) return null;
+            if (KeyboardHoldsShape || KeysBeingSet) return null;
             return ShownTop();
         }
     }
@@ -97,6 +101,8 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
         }
         return null;
     }
+
+    private bool KeysBeingSet => controlsScreen.IsAlive() && controlsScreen.GetComponent<ControlsScreen>() is { Capturing: true };
 
     private bool KeyboardHoldsShape => gamePlayScreen.IsAlive() && gamePlayScreen.GetComponent<GamePlay>() is { IsHeldByKeyboard: true };
 
@@ -147,6 +153,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case "Paused": pauseSceen.Deactivate(); break;
             case "SelectLanguage": selectLanguageScreen.Deactivate(); break;
             case "Statistics": statisticsScreen.Deactivate(); break;
+            case ControlsLayout.Name: controlsScreen.Deactivate(); break;
         }
     }
 

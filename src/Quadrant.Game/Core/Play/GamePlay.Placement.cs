@@ -66,6 +66,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         Drop();
     }
 
+    /// <summary>Lets go of the held shape as a release after a drag does: placed when a preview shows, otherwise back home.</summary>
+    public void ReleaseHeldShape() => Drop();
+
     /// <summary>The shape in the player's hand, if any (the window's latency log reads where it is drawn).</summary>
     public SceneObject? HeldShape => currentShape?.SceneObject;
 
