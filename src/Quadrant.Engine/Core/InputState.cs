@@ -26,7 +26,7 @@ public sealed class InputState
     private readonly List<Key> pendingKeys = [];
     private readonly HashSet<Key> downThisFrame = [];
     private readonly HashSet<Key> held = [];
-    private bool secondaryThisFrame;
+    private bool secondaryThisFrame, pressedThisFrame;
 
     /// <summary>The last position the pointer was reported at, in screen pixels (pressed or only moved over the window).</summary>
     public Vector2 LastPointerPosition { get; private set; }
@@ -53,13 +53,19 @@ public sealed class InputState
     /// <summary>True in the frame after the second mouse button went down.</summary>
     public bool GetSecondaryPointerDown() => secondaryThisFrame;
 
+    /// <summary>True in the frame a press of the pointer was delivered, whatever it landed on.</summary>
+    public bool GetPointerDown() => pressedThisFrame;
+
+    /// <summary>Where the last press of the pointer was, in screen pixels.</summary>
+    public Vector2 LastPressPosition { get; private set; }
+
     internal void BeginFrame(World world)
     {
         downThisFrame.Clear();
         for (int i = 0; i < pendingKeys.Count; i++) downThisFrame.Add(pendingKeys[i]);
         pendingKeys.Clear();
         Pad.BeginFrame(world.Clock.DeltaTime);
-        secondaryThisFrame = false;
+        secondaryThisFrame = pressedThisFrame = false;
         for (int i = 0; i < pending.Count; i++)
         {
             var p = pending[i];
@@ -69,6 +75,11 @@ public sealed class InputState
             {
                 secondaryThisFrame = true;
                 continue;
+            }
+            if (p.Kind == PointerInputKind.Down)
+            {
+                pressedThisFrame = true;
+                LastPressPosition = p.Position;
             }
             var dispatchers = world.Dispatchers;
             if (dispatchers.Count > 0) dispatchers[0].Handle(p);

@@ -22,13 +22,22 @@ public sealed partial class GamePlay
         MoveHeldShape(PointerPoint(screen), preview: true);
     }
 
-    /// <summary>Moves the clicked shape to where the pointer is now; the right button puts it back.</summary>
+    /// <summary>
+    /// Moves the clicked shape to where the pointer is now; the right button puts it back. A press that no
+    /// widget of the game was told of (empty space, or over a widget that takes it) lets go of the shape too.
+    /// </summary>
     private void FollowPointer()
     {
         var input = World.Input;
         if (input.GetSecondaryPointerDown())
         {
             PutBack();
+            return;
+        }
+        if (input.GetPointerDown())
+        {
+            MoveHeldShape(PointerPoint(input.LastPressPosition), preview: true);
+            Drop();
             return;
         }
         var at = input.LastPointerPosition;
