@@ -42,21 +42,21 @@ public sealed partial class GamePlay
 
     /// <summary>
     /// Takes the next offered shape in the direction (−1 left, +1 right) from the one held, wrapping round;
-    /// from an empty hand, the first shape from that side.
+    /// from an empty hand, the outermost shape on that side (the left shoulder the leftmost).
     /// </summary>
     private void PickUpNext(int direction)
     {
         var containers = Shapes.BlockShapeSpawner.Instance.ShapeContainers;
         int n = containers.Length;
-        int from = direction > 0 ? -1 : n;
+        int held = -1;
         if (IsHeldByKeyboard)
             for (int i = 0; i < n; i++)
-                if (containers[i].ChildCount > 0 && containers[i].GetChild(0) == currentShape!.SceneObject) from = i;
-        for (int step = 1; step <= n; step++)
+                if (containers[i].ChildCount > 0 && containers[i].GetChild(0) == currentShape!.SceneObject) held = i;
+        for (int step = 0; step < n; step++)
         {
-            int i = ((from + direction * step) % n + n) % n;
+            int i = held >= 0 ? ((held + direction * (step + 1)) % n + n) % n : direction > 0 ? n - 1 - step : step;
+            if (i == held) return;
             if (containers[i].ChildCount == 0) continue;
-            if (IsHeldByKeyboard && containers[i].GetChild(0) == currentShape!.SceneObject) return;
             PickUpByKey(i);
             return;
         }
