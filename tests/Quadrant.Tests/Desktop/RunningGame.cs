@@ -105,6 +105,23 @@ public sealed class RunningGame : IDisposable
         Thread.Sleep(InputPauseMs);
     }
 
+    /// <summary>Moves the mouse to a point with no button held.</summary>
+    public void Hover((int X, int Y) at)
+    {
+        Focus();
+        MoveTo(at);
+    }
+
+    public void RightClick((int X, int Y) at)
+    {
+        Focus();
+        MoveTo(at);
+        Xdotool("mousedown", "3");
+        Thread.Sleep(InputPauseMs);
+        Xdotool("mouseup", "3");
+        Thread.Sleep(InputPauseMs);
+    }
+
     /// <summary>Presses at one point, moves in steps to the other and lets go there, as a hand would.</summary>
     public void Drag((int X, int Y) from, (int X, int Y) to, int steps = 10)
     {

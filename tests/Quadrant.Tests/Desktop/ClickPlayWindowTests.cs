@@ -1,0 +1,64 @@
+namespace Quadrant.Tests.Desktop;
+
+/// <summary>
+/// Playing the real window with clicks only: a click picks a shape up, it follows the mouse with no button
+/// held, a click on the board drops it; a right click puts a clicked shape back.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ClickPlayWindowTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quadrant-click-" + Guid.NewGuid().ToString("N"));
+
+    [WindowFact]
+    public void A_clicked_shape_follows_the_mouse_lands_with_a_click_on_the_board_and_goes_back_on_a_right_click()
+    {
+        using var game = new RunningGame(folder, "--window", "540x960", "--seed", "11", "--ads", "none");
+        var menu = game.WaitForLayout("the Play button", l => l.Find("btn-play") != null);
+        game.Click(menu.Find("btn-play")!.Centre);
+        var modes = game.WaitForLayout("the mode list", l => l.Find("btn-classic") != null);
+        game.Click(modes.Find("btn-classic")!.Centre);
+        var help = game.WaitForLayout("the first-time help", l => l.Find("btn-got-it") != null);
+        game.Click(help.Find("btn-got-it")!.Centre);
+        var tutorial = game.WaitForLayout("the hand tutorial", l => l.Find("btn-got-it") == null && l.Find("Help-Classic") != null, help.Frame);
+        var board = tutorial.Find("BoardContent")!;
+        // The held shape floats a tenth of the window's height above the pointer.
+        int lift = (int)tutorial.Find("GamePlay")!.Height / 10;
+        var target = (board.Centre.X, board.Centre.Y + lift);
+
+        // A click (no drag) on the shape ends the tutorial and picks it up.
+        game.Click(tutorial.Find("ShapeContainer-0")!.Centre);
+        var holding = game.WaitForLayout("the tutorial gone", l => l.Find("Help-Classic") == null, tutorial.Frame);
+        var before = game.Screenshot();
+        game.Hover((target.Item1 - 40, target.Item2));
+        game.Hover(target);
+        var following = game.WaitForLayout("a frame after the hover", _ => true, holding.Frame);
+        var over = game.Screenshot();
+        int moved = Pixels.Changed(before, over, board);
+        float cellArea = board.Width / 8 * (board.Height / 8);
+        Assert.True(moved >= cellArea / 2, $"the shape did not follow the mouse over the board: {moved} pixels changed");
+        Assert.Equal(3, Pixels.ContainerShapes(following));
+
+        game.Click(target);
+        var placed = game.WaitForLayout("one shape fewer on offer", l => Pixels.ContainerShapes(l) == 2, following.Frame);
+
+        // The next shape: clicked up, moved over the board, and put back with the right button.
+        var rest = game.WaitForLayout("the board settled", _ => true, placed.Frame);
+        var settled = game.Screenshot();
+        game.Click(rest.Find("ShapeContainer-0")!.Centre);
+        game.Hover((target.Item1, target.Item2 - 2 * lift));
+        game.RightClick((target.Item1, target.Item2 - 2 * lift));
+        var back = game.WaitForLayout("a moment after the right click", _ => true, rest.Frame + 60);
+        var after = game.Screenshot();
+        Assert.Equal(2, Pixels.ContainerShapes(back));
+        int changed = Pixels.Changed(settled, after, board);
+        Assert.True(changed < cellArea / 4, $"the board changed by {changed} pixels after a right click put the shape back");
+
+        Assert.Equal(0, game.Terminate());
+        Assert.DoesNotContain("[error]", game.Errors);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+}
