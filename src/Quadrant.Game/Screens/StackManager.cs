@@ -45,8 +45,8 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
         if (!escape && !PadMenus.BackPressed(World.Input, this)) return;
         // A rewarded video on screen owns the back key: it closes the video, not a screen below it.
         if (SponsorCard.IsShowing) return;
-        // Escape while the keyboard holds a shape puts the shape back; it is no back key then.
-        if (escape && KeyboardHoldsShape) return;
+        // Escape while the keyboard holds a shape (or a click does) puts the shape back; it is no back key then.
+        if (escape && (KeyboardHoldsShape || ClickHoldsShape)) return;
         // A key button of the Controls page waiting for a key takes Escape (and the pad's B) as "cancel".
         if (KeysBeingSet) return;
         // The gate is asked before the list is looked at: a granted press closes it even when nothing follows.
@@ -103,6 +103,8 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     }
 
     private bool KeysBeingSet => controlsScreen.IsAlive() && controlsScreen.GetComponent<ControlsScreen>() is { Capturing: true };
+
+    private bool ClickHoldsShape => gamePlayScreen.IsAlive() && gamePlayScreen.GetComponent<GamePlay>() is { IsHeldByClick: true };
 
     private bool KeyboardHoldsShape => gamePlayScreen.IsAlive() && gamePlayScreen.GetComponent<GamePlay>() is { IsHeldByKeyboard: true };
 

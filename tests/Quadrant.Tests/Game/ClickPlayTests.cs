@@ -75,9 +75,10 @@ public class ClickPlayTests
         Assert.Equal(h.CellWorld(6, 5).Y, anchor.Y, 3);
     }
 
-    public enum LetGo { RightClickOverBoard, ClickOffBoard, ClickOverFilledCell }
+    public enum LetGo { RightClickOverBoard, ClickOffBoard, ClickOverFilledCell, Escape }
 
     [Theory]
+    [InlineData(LetGo.Escape)]
     [InlineData(LetGo.RightClickOverBoard)]
     [InlineData(LetGo.ClickOffBoard)]
     [InlineData(LetGo.ClickOverFilledCell)]
@@ -93,6 +94,10 @@ public class ClickPlayTests
         switch (how)
         {
             case LetGo.RightClickOverBoard: h.RightClick(h.PointerFor(0, 1, 1)); break;
+            case LetGo.Escape:
+                h.PressBack();
+                Assert.False(h.IsShown("Paused"));
+                break;
             case LetGo.ClickOffBoard: h.Click(new Vector2(360, 60)); break;
             case LetGo.ClickOverFilledCell:
                 h.Hover(h.PointerFor(0, 3, 4));

@@ -76,6 +76,21 @@ public class ControlsScreenTests
     }
 
     [Fact]
+    public void Enter_on_a_focused_key_button_starts_the_wait_and_is_not_taken_as_the_key()
+    {
+        using var h = OpenControls();
+        h.TabTo(ControlsLayout.KeyButtonName(ControlAction.PutBack, 1));
+        h.PressKey(Key.Enter);
+        Assert.Equal("…", h.KeyButtonText(ControlAction.PutBack, 1));
+        // While it waits, Tab is refused as reserved rather than moving the focus.
+        h.PressKey(Key.Tab);
+        Assert.Contains("kept for menus", h.ControlsMessage);
+        h.PressKey(Key.Delete);
+        Assert.Equal("Delete", h.KeyButtonText(ControlAction.PutBack, 1));
+        Assert.Equal((Key?)Key.Enter, h.Controls.Bindings.Get(ControlAction.Drop, 0));
+    }
+
+    [Fact]
     public void Escape_while_a_button_waits_cancels_it_and_leaves_the_page_open_then_closes_it()
     {
         using var h = OpenControls();

@@ -34,7 +34,11 @@ public sealed partial class GamePlay
             if (IsHeldByKeyboard || IsHeldByClick) PutBack();
             return;
         }
-        if (IsHeldByClick) FollowPointer();
+        if (IsHeldByClick)
+        {
+            if (World.Input.GetKeyDown(Key.Escape)) PutBack();
+            else FollowPointer();
+        }
         // A shape in the pointer's hand is the pointer's until it lets go.
         if (HeldByPointer) return;
         var input = World.Input;
