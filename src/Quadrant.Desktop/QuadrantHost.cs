@@ -48,6 +48,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private TerminationSignals? signals;
     private SceneRenderer? renderer;
     private IKeyHandler? freshKeys;
+    private VirtualPad? virtualPad;
     private int framesDrawn;
     private bool frameOpen;
     private bool resizing;
@@ -114,6 +115,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         // Keys come through the window's events and, fresher, from the queue at the start of each update.
         freshKeys = new KeyHandlerPair(new KeyboardForwarder(Window, world.Input), fullScreen);
         signals = new TerminationSignals(lifecycle, log);
+        virtualPad = VirtualPad.FromEnvironment(log);
         base.LoadContent();
     }
 
@@ -124,6 +126,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (world == null || lifecycle == null) return;
         frameTimes.Begin();
         pointerLog?.OnUpdateStart();
+        virtualPad?.Apply();
         if (freshKeys != null) SdlKeys.Take(freshKeys);
         if (lifecycle.ExitRequested)
         {

@@ -21,7 +21,10 @@ public sealed class RunningGame : IDisposable
     private readonly string shotPath;
     private int shots;
 
-    public RunningGame(string folder, params string[] extraArgs)
+    public RunningGame(string folder, params string[] extraArgs) : this(folder, null, extraArgs) { }
+
+    /// <param name="environment">Variables set for the game beside the usual ones (test aids such as a virtual pad).</param>
+    public RunningGame(string folder, IReadOnlyDictionary<string, string>? environment, params string[] extraArgs)
     {
         Directory.CreateDirectory(folder);
         DataFolder = Path.Combine(folder, "data");
@@ -36,6 +39,8 @@ public sealed class RunningGame : IDisposable
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["QUADRANT_LOG"] = "debug";
+        if (environment != null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
         process = Process.Start(psi)!;
         process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
         process.OutputDataReceived += (_, _) => { };

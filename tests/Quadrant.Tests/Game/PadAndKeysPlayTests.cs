@@ -113,26 +113,38 @@ public class PadAndKeysPlayTests
     }
 
     [Fact]
-    public void Start_pauses_even_while_the_pad_holds_a_shape_which_goes_back_and_start_again_resumes()
+    public void Start_pauses_as_the_pause_button_does_even_while_the_pad_holds_a_shape_and_start_or_b_resumes()
     {
         using var h = Game(0, 0, 0);
         h.ConnectPad();
-        h.PadPress(PadButtons.X);
-        Assert.True(h.Game.IsHeldByKeyboard);
+        var stack = h.ScreenStack.ToList();
+        foreach (var resume in new[] { PadButtons.Start, PadButtons.B })
+        {
+            h.PadPress(PadButtons.X);
+            Assert.True(h.Game.IsHeldByKeyboard);
+            h.PadPress(PadButtons.Start);
+            Assert.True(h.IsShown("Paused"));
+            Assert.Null(h.Game.currentShape);
+            Assert.Equal(stack, h.ScreenStack);
+            h.WaitForInput();
+            h.PadPress(resume);
+            h.WaitForInput();
+            Assert.False(h.IsShown("Paused"));
+            Assert.Equal(stack, h.ScreenStack);
+        }
+    }
+
+    [Fact]
+    public void Start_pauses_while_the_hand_tutorial_tops_the_open_screens_where_the_back_key_does_nothing()
+    {
+        using var h = GameHarness.Start(new HarnessOptions { HelpSeen = false });
+        h.Preferences.SetInt("isHelpShown_CLASSIC", 1);
+        h.NewGame(GameMode.CLASSIC);
+        h.Seconds(1);
+        Assert.Equal("Help-Classic", h.TopScreen);
+        h.ConnectPad();
         h.PadPress(PadButtons.Start);
         Assert.True(h.IsShown("Paused"));
-        Assert.Null(h.Game.currentShape);
-        h.WaitForInput();
-        // B on the pause screen is its back key too.
-        h.PadPress(PadButtons.B);
-        h.WaitForInput();
-        Assert.False(h.IsShown("Paused"));
-        h.PadPress(PadButtons.Start);
-        h.WaitForInput();
-        Assert.True(h.IsShown("Paused"));
-        h.PadPress(PadButtons.Start);
-        h.WaitForInput();
-        Assert.False(h.IsShown("Paused"));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Quadrant.Game.Core.Play;
 /// Playing with a gamepad, through the keyboard's cell-by-cell hold: X, Y and B take the shape of the first,
 /// second and third container, the shoulder buttons the first (left) or last (right) shape offered; while a
 /// shape is held the D-pad or the stick moves it one cell at a time (repeating when held), A drops it, B puts
-/// it back, X and Y and the shoulder buttons change to another shape.
+/// it back, X and Y and the shoulder buttons change to another shape. Start presses the pause button.
 /// </summary>
 public sealed partial class GamePlay
 {
@@ -16,6 +16,12 @@ public sealed partial class GamePlay
     private void ReadPad(PadInput pad)
     {
         if (!pad.Connected) return;
+        if (pad.Pressed(PadButtons.Start))
+        {
+            if (IsHeldByKeyboard) PutBack();
+            GamePlayUI.Instance.OnPauseButtonPressed();
+            return;
+        }
         bool holding = IsHeldByKeyboard;
         if (holding && pad.Pressed(PadButtons.B))
         {

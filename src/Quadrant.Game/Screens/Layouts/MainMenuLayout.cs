@@ -48,6 +48,7 @@ public static class MainMenuLayout
 
         var keys = UiBuilder.Label(content, "txt-keys-help", "", 24, Color.White, 0, -540, 620, 70).Themed(ThemeTags.SubtitleText).Localized("txt-keys-help");
         keys.Wrap = true;
+        keys.SceneObject.AddComponent<Help.PadHelpText>();
 
         screen.SetActive(false);
         return screen;
