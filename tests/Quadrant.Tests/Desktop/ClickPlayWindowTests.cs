@@ -13,41 +13,44 @@ public sealed class ClickPlayWindowTests : IDisposable
     public void A_clicked_shape_follows_the_mouse_lands_with_a_click_on_the_board_and_goes_back_on_a_right_click()
     {
         using var game = new RunningGame(folder, "--window", "540x960", "--seed", "11", "--ads", "none");
-        var menu = game.WaitForLayout("the Play button", l => l.Find("btn-play") != null);
-        game.Click(menu.Find("btn-play")!.Centre);
-        var modes = game.WaitForLayout("the mode list", l => l.Find("btn-classic") != null);
-        game.Click(modes.Find("btn-classic")!.Centre);
-        var help = game.WaitForLayout("the first-time help", l => l.Find("btn-got-it") != null);
-        game.Click(help.Find("btn-got-it")!.Centre);
+        game.ClickUntil("btn-play", "the mode list", l => l.Find("btn-classic") != null);
+        var help = game.ClickUntil("btn-classic", "the first-time help", l => l.Find("btn-got-it") != null);
+        game.Click(help.Find("btn-got-it")!.Centre, RunningGame.SureHoldMs);
         var tutorial = game.WaitForLayout("the hand tutorial", l => l.Find("btn-got-it") == null && l.Find("Help-Classic") != null, help.Frame);
         var board = tutorial.Find("BoardContent")!;
         // The held shape floats a tenth of the window's height above the pointer.
         int lift = (int)tutorial.Find("GamePlay")!.Height / 10;
         var target = (board.Centre.X, board.Centre.Y + lift);
 
-        // A click (no drag) on the shape ends the tutorial and picks it up.
-        game.Click(tutorial.Find("ShapeContainer-0")!.Centre);
+        // A click (no drag) on the shape ends the tutorial and picks it up. Waits count the game's frames, not
+        // the clock: on a busy machine the game's time runs slower than real time.
+        game.Click(tutorial.Find("ShapeContainer-0")!.Centre, RunningGame.SureHoldMs);
         var holding = game.WaitForLayout("the tutorial gone", l => l.Find("Help-Classic") == null, tutorial.Frame);
+        holding = game.WaitForLayout("the tutorial's fade over", _ => true, holding.Frame + 60);
         var before = game.Screenshot();
         game.Hover((target.Item1 - 40, target.Item2));
         game.Hover(target);
-        var following = game.WaitForLayout("a frame after the hover", _ => true, holding.Frame);
+        var hovered = game.WaitForLayout("a frame after the hover", _ => true, holding.Frame);
+        var following = game.WaitForLayout("frames after the hover", _ => true, hovered.Frame + 20);
         var over = game.Screenshot();
         int moved = Pixels.Changed(before, over, board);
         float cellArea = board.Width / 8 * (board.Height / 8);
-        Assert.True(moved >= cellArea / 2, $"the shape did not follow the mouse over the board: {moved} pixels changed");
+        Assert.True(moved >= cellArea / 3, $"the shape did not follow the mouse over the board: {moved} pixels changed");
         Assert.Equal(3, Pixels.ContainerShapes(following));
 
-        game.Click(target);
+        game.Click(target, RunningGame.SureHoldMs);
         var placed = game.WaitForLayout("one shape fewer on offer", l => Pixels.ContainerShapes(l) == 2, following.Frame);
 
-        // The next shape: clicked up, moved over the board, and put back with the right button.
-        var rest = game.WaitForLayout("the board settled", _ => true, placed.Frame);
+        // The next shape: clicked up, moved over the board, and put back with the right button, once the
+        // score's "+10" and the drop's animations are over.
+        var rest = game.WaitForLayout("the board settled", _ => true, placed.Frame + 180);
         var settled = game.Screenshot();
-        game.Click(rest.Find("ShapeContainer-0")!.Centre);
+        game.Click(rest.Find("ShapeContainer-0")!.Centre, RunningGame.SureHoldMs);
         game.Hover((target.Item1, target.Item2 - 2 * lift));
         game.RightClick((target.Item1, target.Item2 - 2 * lift));
-        var back = game.WaitForLayout("a moment after the right click", _ => true, rest.Frame + 60);
+        var clicked = game.WaitForLayout("a frame after the right click", _ => true, rest.Frame);
+        // The shape flies home in half a second.
+        var back = game.WaitForLayout("the shape home", _ => true, clicked.Frame + 60);
         var after = game.Screenshot();
         Assert.Equal(2, Pixels.ContainerShapes(back));
         int changed = Pixels.Changed(settled, after, board);

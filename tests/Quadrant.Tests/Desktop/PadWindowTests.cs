@@ -38,10 +38,8 @@ public sealed class PadWindowTests : IDisposable
         // B goes back, as Escape does.
         Press("B");
         var back = game.WaitForLayout("the main menu again", l => l.Find("btn-classic") == null && l.Find("btn-play") != null, modes.Frame);
-        game.Click(back.Find("btn-play")!.Centre);
-        modes = game.WaitForLayout("the mode list", l => l.Find("btn-classic") != null, back.Frame);
-        game.Click(modes.Find("btn-classic")!.Centre);
-        var help = game.WaitForLayout("the first-time help", l => l.Find("btn-got-it") != null, modes.Frame);
+        game.ClickUntil("btn-play", "the mode list", l => l.Find("btn-classic") != null, back.Frame);
+        var help = game.ClickUntil("btn-classic", "the first-time help", l => l.Find("btn-got-it") != null);
         // The help's first button takes the pad's A.
         Press("A");
         var tutorial = game.WaitForLayout("the help closed", l => l.Find("btn-got-it") == null && l.Find("GamePlay") != null, help.Frame);
