@@ -30,6 +30,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly StartupLog startup;
     private readonly GraphicsDeviceManager graphics;
     private readonly MousePointer pointer = new();
+    private readonly PadReader pad = new();
     private readonly FirstFrameReport firstFrame;
     private readonly FrameTimeReport frameTimes;
     private readonly GameBoot boot;
@@ -47,6 +48,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private TerminationSignals? signals;
     private SceneRenderer? renderer;
     private IKeyHandler? freshKeys;
+    private VirtualPad? virtualPad;
     private int framesDrawn;
     private bool frameOpen;
     private bool drawSuppressed;
@@ -118,6 +120,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         var typed = TypedText.Of(world);
         Window.TextInput += (_, e) => typed.Add(e.Character);
         signals = new TerminationSignals(lifecycle, log);
+        virtualPad = VirtualPad.FromEnvironment(log);
         base.LoadContent();
     }
 
@@ -130,6 +133,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         using var entered = world.Enter();
         frameTimes.Begin();
         pointerLog?.OnUpdateStart();
+        virtualPad?.Apply();
         if (freshKeys != null) SdlKeys.Take(freshKeys);
         if (lifecycle.ExitRequested)
         {
@@ -157,6 +161,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
             else
             {
                 pointer.Poll(shown.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+                pad.Poll(shown.Input, IsActive);
                 // A frame left undrawn because nothing in it changed still ends before the next one begins.
                 if (frameOpen) world.EndFrame();
                 world.Update(Math.Min(carriedSeconds + seconds, LongestStep));

@@ -86,11 +86,9 @@ public sealed partial class GameHarness
             game.currentShape = null;
             return false;
         }
-        game.OnPointerUp(dropEvent);
+        game.ReleaseHeldShape();
         return true;
     }
-
-    private readonly PointerEventData dropEvent = new();
 
     /// <summary>Every (container, row, column) at which a shape on offer fits, by the game's own rule.</summary>
     public List<(int Container, int Row, int Column)> FittingMoves()

@@ -121,6 +121,11 @@ public sealed partial class GameHarness : IDisposable
     public void PointerDown(Vector2 screen) { World.Input.PointerDown(screen); Frames(1); }
     public void PointerMove(Vector2 screen) { World.Input.PointerMove(screen); Frames(1); }
     public void PointerUp(Vector2 screen) { World.Input.PointerUp(screen); Frames(1); }
+    public void Hover(Vector2 screen) { World.Input.PointerHover(screen); Frames(1); }
+    public void RightClick(Vector2 screen) { World.Input.SecondaryPointerDown(screen); Frames(1); }
+
+    /// <summary>A press and release at one point in one frame each, without a move: a click.</summary>
+    public void Click(Vector2 screen) { PointerDown(screen); PointerUp(screen); }
 
     /// <summary>Press at one point, move in steps to another, release there: one frame per event.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)

@@ -19,15 +19,24 @@ public static unsafe class SdlKeys
     private static readonly delegate* unmanaged<void> PumpEvents;
     private static readonly delegate* unmanaged<byte*, int, int, uint, uint, int> PeepEvents;
 
-    private static readonly (int Sym, Keys Key)[] Map =
-    [
-        (27, Keys.Escape), (13, Keys.Enter), (0x40000058, Keys.Enter), (32, Keys.Space), (9, Keys.Tab), (8, Keys.Back),
-        (49, Keys.D1), (50, Keys.D2), (51, Keys.D3),
-        (0x40000052, Keys.Up), (0x40000051, Keys.Down), (0x40000050, Keys.Left), (0x4000004F, Keys.Right),
-        (0x40000059, Keys.NumPad1), (0x4000005A, Keys.NumPad2), (0x4000005B, Keys.NumPad3),
-        (0x40000044, Keys.F11), (0x400000E1, Keys.LeftShift), (0x400000E5, Keys.RightShift),
-        (104, Keys.H),
-    ];
+    private static readonly (int Sym, Keys Key)[] Map = BuildMap();
+
+    private static (int, Keys)[] BuildMap()
+    {
+        var map = new List<(int, Keys)>
+        {
+            (27, Keys.Escape), (13, Keys.Enter), (0x40000058, Keys.Enter), (32, Keys.Space), (9, Keys.Tab), (8, Keys.Back),
+            (0x40000052, Keys.Up), (0x40000051, Keys.Down), (0x40000050, Keys.Left), (0x4000004F, Keys.Right),
+            (0x40000044, Keys.F11), (0x400000E1, Keys.LeftShift), (0x400000E5, Keys.RightShift),
+            (0x40000049, Keys.Insert), (127, Keys.Delete), (0x4000004A, Keys.Home), (0x4000004D, Keys.End),
+            (0x4000004B, Keys.PageUp), (0x4000004E, Keys.PageDown), (0x40000062, Keys.NumPad0),
+        };
+        for (int i = 0; i < 10; i++) map.Add(('0' + i, Keys.D0 + i));
+        for (int i = 0; i < 26; i++) map.Add(('a' + i, Keys.A + i));
+        // SDL numbers the pad's 1 to 9 in a row and its 0 after them.
+        for (int i = 1; i < 10; i++) map.Add((0x40000059 + i - 1, Keys.NumPad0 + i));
+        return [.. map];
+    }
 
     static SdlKeys()
     {

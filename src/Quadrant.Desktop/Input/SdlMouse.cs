@@ -11,7 +11,7 @@ namespace Quadrant.Desktop.Input;
 /// </summary>
 public static unsafe class SdlMouse
 {
-    private const uint LeftButtonMask = 1;
+    private const uint LeftButtonMask = 1, RightButtonMask = 4;
 
     private static readonly delegate* unmanaged<void> PumpEvents;
     private static readonly delegate* unmanaged<int*, int*, uint> GetMouseState;
@@ -30,11 +30,11 @@ public static unsafe class SdlMouse
     public static bool Available => GetMouseState != null;
 
     /// <summary>Takes in the events waiting for the window, then reads the pointer in window units.</summary>
-    public static (int X, int Y, bool LeftDown) Fresh()
+    public static (int X, int Y, bool LeftDown, bool RightDown) Fresh()
     {
         PumpEvents();
         int x, y;
         uint buttons = GetMouseState(&x, &y);
-        return (x, y, (buttons & LeftButtonMask) != 0);
+        return (x, y, (buttons & LeftButtonMask) != 0, (buttons & RightButtonMask) != 0);
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quadrant.Engine.UI;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Quadrant.Engine.UI;
 /// scope (another screen on top, the button hidden) is kept but not shown or pressed until it is valid again.
 /// When another root comes on top, the focus it had last time comes back (a dialog closing returns it to
 /// the button it was on), and a dialog seen for the first time focuses its <see cref="IDefaultFocus"/> button.
+/// A gamepad moves the same focus with its D-pad or stick, to the nearest button that way, and A presses it.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -42,6 +45,7 @@ public sealed class KeyboardFocus : Component
         // A Shift that went down and up again within this frame still counts: a quick Shift+Tab fits in one frame.
         if (input.GetKeyDown(Key.Tab)) Move(input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift) ? -1 : 1);
         else if (input.GetKeyDown(Key.Enter)) Current?.Click();
+        ReadPad(input.Pad);
         Ring?.Show(Current);
     }
 
@@ -72,6 +76,50 @@ public sealed class KeyboardFocus : Component
         int at = Focused != null ? order.IndexOf(Focused) : -1;
         int next = at < 0 ? (step > 0 ? 0 : order.Count - 1) : ((at + step) % order.Count + order.Count) % order.Count;
         Focused = order[next];
+        order.Clear();
+    }
+
+    private void ReadPad(PadInput pad)
+    {
+        if (!pad.Connected) return;
+        if (pad.Step(PadButtons.DPadUp)) MoveToward(new Vector2(0, 1));
+        else if (pad.Step(PadButtons.DPadDown)) MoveToward(new Vector2(0, -1));
+        else if (pad.Step(PadButtons.DPadLeft)) MoveToward(new Vector2(-1, 0));
+        else if (pad.Step(PadButtons.DPadRight)) MoveToward(new Vector2(1, 0));
+        else if (pad.Pressed(PadButtons.A)) Current?.Click();
+    }
+
+    /// <summary>
+    /// Moves the focus to the nearest button in a direction (world units, y up), favouring buttons in line
+    /// with the focused one; from no valid focus, to the first in reading order. Nothing lies that way: it stays.
+    /// </summary>
+    public void MoveToward(Vector2 direction)
+    {
+        var root = Scope?.FocusRoot;
+        if (root == null) return;
+        CollectInReadingOrder(root);
+        if (order.Count == 0) return;
+        if (Focused == null || order.IndexOf(Focused) < 0)
+        {
+            Focused = order[0];
+            order.Clear();
+            return;
+        }
+        var from = Focused.SceneObject.WorldRect.Center;
+        Button? best = null;
+        float bestCost = float.MaxValue;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var b = order[i];
+            if (b == Focused) continue;
+            var d = b.SceneObject.WorldRect.Center - from;
+            float along = Vector2.Dot(d, direction);
+            if (along <= 1e-3f) continue;
+            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float cost = along + 2 * across;
+            if (cost < bestCost) { bestCost = cost; best = b; }
+        }
+        if (best != null) Focused = best;
         order.Clear();
     }
 

@@ -15,7 +15,9 @@ using Quadrant.Game.Screens.QuitConfirm;
 using Quadrant.Game.Screens.RescueOffer;
 using Quadrant.Game.Screens.Statistics;
 using Quadrant.Game.Screens.Themes;
+using Quadrant.Game.Screens.Controls;
 using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Controls;
 using Quadrant.Game.Services.Display;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;
@@ -71,6 +73,7 @@ public static class ApplicationScene
         AdServices.Build(root, QuadrantGame.Options);
         managers.AddComponent<LocalizationManager>().LanguageList = GameLanguages.Build(world);
         managers.AddComponent<UIThemeManager>();
+        managers.AddComponent<ControlSettings>();
 
         var stack = managers.AddComponent<StackManager>();
         var focus = events.AddComponent<KeyboardFocus>();
@@ -101,6 +104,7 @@ public static class ApplicationScene
         stack.recentGamesScreen = RecentGamesLayout.Build(canvas);
         stack.replayScreen = RecentGamesLayout.BuildReplayScreen(canvas);
         stack.playDealScreen = PlayDealLayout.Build(canvas);
+        stack.controlsScreen = ControlsLayout.Build(canvas);
         // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
         Persistence.GameStatistics.Of(world);
         SaveProblemNotice.Build(root);

@@ -86,6 +86,12 @@ public static class PreferenceKeys
     /// <summary>The last finished game for sharing: mode name, deal seed and score joined with ",".</summary>
     public const string LastGame = "LastGame";
 
+    /// <summary>String: the keys of each game action, "PickUp1=D1,NumPad1;…"; absent or unreadable = the default keys.</summary>
+    public const string ControlKeys = "ControlKeys";
+
+    /// <summary>Integer: 1 = a shape held with the mouse sits under the pointer; absent or 0 = above it.</summary>
+    public const string HeldShapeUnderPointer = "HeldShapeUnderPointer";
+
     /// <summary>The session-clearing order of the first run.</summary>
     public static readonly GameMode[] FirstRunClearingOrder =
         [GameMode.CLASSIC, GameMode.ADVANCE, GameMode.BLAST, GameMode.CHALLENGE, GameMode.TIMED];
@@ -137,6 +143,8 @@ public static class PreferenceKeys
         foreach (var mode in AllModes) table.Add(new(DailyTop(mode), PreferenceType.Integer, "no daily game finished"));
         table.Add(new(DailyDays, PreferenceType.String, "no day played"));
         table.Add(new(LastGame, PreferenceType.String, "no game finished"));
+        table.Add(new(ControlKeys, PreferenceType.String, "the default keys"));
+        table.Add(new(HeldShapeUnderPointer, PreferenceType.Integer, "0 (above the pointer)"));
         return table;
     }
 }

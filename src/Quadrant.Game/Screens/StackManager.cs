@@ -19,6 +19,8 @@ using Quadrant.Game.Screens.WentWrong;
 using Quadrant.Game.Screens.Records;
 using Quadrant.Game.Screens.News;
 using Quadrant.Game.Screens.Dealing;
+using Quadrant.Game.Screens.Controls;
+using Quadrant.Game.Services.Controls;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Screens.Replays;
 using Quadrant.Game.Screens.Deals;
@@ -57,17 +59,21 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject recentGamesScreen = null!;
     public SceneObject replayScreen = null!;
     public SceneObject playDealScreen = null!;
+    public SceneObject controlsScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
 
     protected override void OnUpdate()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        bool escape = World.Input.GetKeyDown(Key.Escape);
+        if (!escape && !PadMenus.BackPressed(World.Input, this)) return;
         // A rewarded video on screen owns the back key: it closes the video, not a screen below it.
         if (SponsorCard.IsShowing) return;
-        // Escape while the keyboard holds a shape puts the shape back; it is no back key then.
-        if (KeyboardHoldsShape) return;
+        // Escape while the keyboard holds a shape (or a click does) puts the shape back; it is no back key then.
+        if (escape && (KeyboardHoldsShape || ClickHoldsShape)) return;
+        // A key button of the Controls page waiting for a key takes Escape (and the pad's B) as "cancel".
+        if (KeysBeingSet) return;
         // The gate is asked before the list is looked at: a granted press closes it even when nothing follows.
         if (!ButtonPress.Granted()) return;
         if (screenStack.Count == 0) return;
@@ -81,7 +87,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
         {
             if (SponsorCard.Showing is { } card) return card.SceneObject;
             // Enter and Space drop a shape the keyboard holds; no button takes them meanwhile.
-            if (KeyboardHoldsShape) return null;
+            if (KeyboardHoldsShape || KeysBeingSet) return null;
             return ShownTop();
         }
     }
@@ -120,6 +126,10 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
         }
         return null;
     }
+
+    private bool KeysBeingSet => controlsScreen.IsAlive() && controlsScreen.GetComponent<ControlsScreen>() is { Capturing: true };
+
+    private bool ClickHoldsShape => gamePlayScreen.IsAlive() && gamePlayScreen.GetComponent<GamePlay>() is { IsHeldByClick: true };
 
     private bool KeyboardHoldsShape => gamePlayScreen.IsAlive() && gamePlayScreen.GetComponent<GamePlay>() is { IsHeldByKeyboard: true };
 
@@ -178,6 +188,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case RecentGamesScreen.ScreenName: recentGamesScreen.Deactivate(); break;
             case PlayDealScreen.ScreenName: playDealScreen.Deactivate(); break;
             case ReplayViewer.ScreenName: replayScreen.GetRequiredComponent<ReplayViewer>().Close(); break;
+            case ControlsLayout.Name: controlsScreen.Deactivate(); break;
         }
     }
 

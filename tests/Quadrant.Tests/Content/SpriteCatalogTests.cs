@@ -56,7 +56,7 @@ public class SpriteCatalogTests
         SpriteNames.IconSettings, SpriteNames.IconSoundOn, SpriteNames.IconSoundOff, SpriteNames.IconMusicOn, SpriteNames.IconMusicOff,
         SpriteNames.IconLanguage, SpriteNames.IconRate, SpriteNames.IconShare, SpriteNames.IconMessages, SpriteNames.IconLeaderboard,
         SpriteNames.IconVideo, SpriteNames.IconTimer, SpriteNames.IconTrophy, SpriteNames.IconStats, SpriteNames.IconBack,
-        SpriteNames.IconTheme, SpriteNames.IconCheck, SpriteNames.IconLock, SpriteNames.IconHint,
+        SpriteNames.IconTheme, SpriteNames.IconCheck, SpriteNames.IconLock, SpriteNames.IconHint, SpriteNames.IconControls,
     ];
 
     internal static Sprite Load(string path)

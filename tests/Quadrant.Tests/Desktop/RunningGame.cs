@@ -15,13 +15,19 @@ public sealed class RunningGame : IDisposable
     // SDL misses pointer changes closer together than this (see the technical notes on xdotool).
     private const int InputPauseMs = 60;
 
+    /// <summary>A press held this long is seen even when frames are slow.</summary>
+    public const int SureHoldMs = 200;
+
     private readonly Process process;
     private readonly StringBuilder errors = new();
     private readonly string layoutPath;
     private readonly string shotPath;
     private int shots;
 
-    public RunningGame(string folder, params string[] extraArgs)
+    public RunningGame(string folder, params string[] extraArgs) : this(folder, null, extraArgs) { }
+
+    /// <param name="environment">Variables set for the game beside the usual ones (test aids such as a virtual pad).</param>
+    public RunningGame(string folder, IReadOnlyDictionary<string, string>? environment, params string[] extraArgs)
     {
         Directory.CreateDirectory(folder);
         DataFolder = Path.Combine(folder, "data");
@@ -36,6 +42,8 @@ public sealed class RunningGame : IDisposable
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["QUADRANT_LOG"] = "debug";
+        if (environment != null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
         process = Process.Start(psi)!;
         process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
         process.OutputDataReceived += (_, _) => { };
@@ -45,7 +53,8 @@ public sealed class RunningGame : IDisposable
     }
 
     public string DataFolder { get; }
-    public string WindowId { get; }
+    public string WindowId { get; private set; }
+    private bool windowConfirmed;
 
     public string Errors
     {
@@ -68,7 +77,11 @@ public sealed class RunningGame : IDisposable
                 {
                     if (!lines[i].EndsWith('}')) continue;
                     last = LayoutSnapshot.Parse(lines[i]);
-                    if (last.Frame > afterFrame && condition(last)) return last;
+                    if (last.Frame > afterFrame && condition(last))
+                    {
+                        ConfirmWindow();
+                        return last;
+                    }
                     break;
                 }
             }
@@ -76,6 +89,49 @@ public sealed class RunningGame : IDisposable
         }
         Assert.Fail($"the game never showed {what}; last layout: {string.Join(", ", last?.Parts.Select(p => $"{p.Name}({p.Children})") ?? [])}; log:\n{Errors}");
         return null!;
+    }
+
+    /// <summary>
+    /// Clicks the named button until a layout line shows the condition: on a busy machine a click whose press
+    /// and release fall within one frame is not seen (the host polls once a frame).
+    /// </summary>
+    public LayoutSnapshot ClickUntil(string button, string what, Func<LayoutSnapshot, bool> condition, long afterFrame = -1)
+    {
+        var deadline = DateTime.UtcNow + HangLimit;
+        while (true)
+        {
+            var shown = WaitForLayout("the button " + button, l => l.Find(button) != null, afterFrame);
+            Click(shown.Find(button)!.Centre, SureHoldMs);
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(3);
+            while (DateTime.UtcNow < until)
+            {
+                if (File.Exists(layoutPath) && File.ReadAllLines(layoutPath) is { Length: > 0 } lines && lines[^1].EndsWith('}'))
+                {
+                    var last = LayoutSnapshot.Parse(lines[^1]);
+                    if (last.Frame > shown.Frame && condition(last)) return last;
+                }
+                Thread.Sleep(100);
+            }
+            Assert.True(DateTime.UtcNow < deadline, $"clicking {button} never led to {what}; log:\n{Errors}");
+        }
+    }
+
+    /// <summary>
+    /// Once the game is drawing, takes the window it shows: on a busy machine the first window found may be
+    /// one SDL made on the way and has closed since.
+    /// </summary>
+    private void ConfirmWindow()
+    {
+        if (windowConfirmed) return;
+        windowConfirmed = true;
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "search", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Quadrant$" }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        // Nothing found (exit code 1) keeps the window found at the start.
+        string[] shown = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (p.ExitCode == 0 && shown.Length > 0) WindowId = shown[^1].Trim();
     }
 
     /// <summary>The game's own picture of its window, taken at the end of the frame after the request.</summary>
@@ -95,13 +151,31 @@ public sealed class RunningGame : IDisposable
         return image;
     }
 
-    public void Click((int X, int Y) at)
+    /// <param name="holdMs">How long the button stays down; longer than a frame of a busy machine, the click is not lost.</param>
+    public void Click((int X, int Y) at, int holdMs = InputPauseMs)
     {
         Focus();
         MoveTo(at);
         Xdotool("mousedown", "1");
-        Thread.Sleep(InputPauseMs);
+        Thread.Sleep(holdMs);
         Xdotool("mouseup", "1");
+        Thread.Sleep(InputPauseMs);
+    }
+
+    /// <summary>Moves the mouse to a point with no button held.</summary>
+    public void Hover((int X, int Y) at)
+    {
+        Focus();
+        MoveTo(at);
+    }
+
+    public void RightClick((int X, int Y) at)
+    {
+        Focus();
+        MoveTo(at);
+        Xdotool("mousedown", "3");
+        Thread.Sleep(SureHoldMs);
+        Xdotool("mouseup", "3");
         Thread.Sleep(InputPauseMs);
     }
 

@@ -15,6 +15,8 @@ public class SdlKeysTests
             if (SdlKeys.Translate(sym) is { } k) translated.Add(k);
         foreach (var (source, _) in KeyMap.Entries) Assert.Contains(source, translated);
         Assert.Equal(Microsoft.Xna.Framework.Input.Keys.Enter, SdlKeys.Translate(13));
-        Assert.Null(SdlKeys.Translate('a'));
+        Assert.Equal(Microsoft.Xna.Framework.Input.Keys.W, SdlKeys.Translate('w'));
+        Assert.Equal(Microsoft.Xna.Framework.Input.Keys.NumPad1, SdlKeys.Translate(0x40000059));
+        Assert.Null(SdlKeys.Translate('~'));
     }
 }

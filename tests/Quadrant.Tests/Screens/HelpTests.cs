@@ -144,9 +144,11 @@ public class HelpTests
         Assert.False(h.IsShown("Paused"));
         Assert.Equal(stack, h.ScreenStack);
 
-        // A tap on the shape without moving ends the tutorial; the shape goes back to its own drawing order.
+        // A click on the shape ends the tutorial and picks the shape up; a right click puts it back in its own drawing order.
         var shape = h.ShapeIn(0)!;
         h.Tap(shape.SceneObject);
+        Assert.True(h.Game.IsHeldByClick);
+        h.RightClick(h.ScreenPointOf(shape.SceneObject));
         h.Seconds(0.6);
         Assert.Null(h.TutorialOverlay);
         Assert.False(shape.SceneObject.GetRequiredComponent<Canvas>().OverrideSorting);

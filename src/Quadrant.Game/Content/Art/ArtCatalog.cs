@@ -69,6 +69,7 @@ public static class ArtCatalog
         (SpriteNames.IconStats, MenuIcons.Stats),
         (SpriteNames.IconBack, NavigationIcons.Back),
         (SpriteNames.IconTheme, MenuIcons.Theme),
+        (SpriteNames.IconControls, ControlIcons.Gamepad),
         (SpriteNames.IconCheck, NavigationIcons.Check),
         (SpriteNames.IconLock, NavigationIcons.Lock),
         (SpriteNames.IconHint, CoachIcons.Hint),

@@ -63,6 +63,7 @@ public static class SpriteNames
     public const string IconStats = "Sprites/icon-stats";
     public const string IconBack = "Sprites/icon-back";
     public const string IconTheme = "Sprites/icon-theme";
+    public const string IconControls = "Sprites/icon-controls";
     public const string IconCheck = "Sprites/icon-check";
     public const string IconLock = "Sprites/icon-lock";
     public const string IconHint = "Sprites/icon-hint";

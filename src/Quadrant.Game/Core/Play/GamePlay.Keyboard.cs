@@ -3,19 +3,21 @@ using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Economy.Ads;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Services.Controls;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Core.Play;
 
 /// <summary>
-/// Playing with the keyboard, through the same pick-up, preview and drop as the pointer: 1–3 take the shape
-/// of that container with its first cell over a board cell, the arrows move it one cell at a time, Enter or
-/// Space drops it, Escape puts it back. Keys count only while the gate is open and this screen is the one shown on top;
+/// Playing with the keyboard, through the same pick-up, preview and drop as the pointer: 1–3 (or the number
+/// pad's) take the shape of that container with its first cell over a board cell, the arrows or WASD move it
+/// one cell at a time, Enter or Space drops it, Escape or Backspace puts it back; the player may set other
+/// keys on the Controls page. Keys count only while the gate is open and this screen is the one shown on top;
 /// a shape still held when that stops goes back to its container.
 /// </summary>
 public sealed partial class GamePlay
 {
-    private static readonly Key[] PickUpKeys = [Key.D1, Key.D2, Key.D3];
+    private static readonly ControlAction[] PickUpActions = [ControlAction.PickUp1, ControlAction.PickUp2, ControlAction.PickUp3];
     private readonly List<Block> trialCells = new(9);
     private int keyRow, keyColumn;
 
@@ -29,27 +31,41 @@ public sealed partial class GamePlay
     {
         if (!KeysReachGame())
         {
-            if (IsHeldByKeyboard) PutBack();
+            if (IsHeldByKeyboard || IsHeldByClick) PutBack();
             return;
+        }
+        if (IsHeldByClick)
+        {
+            if (World.Input.GetKeyDown(Key.Escape)) PutBack();
+            else FollowPointer();
         }
         // A shape in the pointer's hand is the pointer's until it lets go.
         if (HeldByPointer) return;
         var input = World.Input;
-        for (int i = 0; i < PickUpKeys.Length; i++)
-            if (input.GetKeyDown(PickUpKeys[i])) PickUpByKey(i);
-        if (!IsHeldByKeyboard) return;
-        if (input.GetKeyDown(Key.Escape))
+        var keys = ControlSettings.Instance.Bindings;
+        for (int i = 0; i < PickUpActions.Length; i++)
+            if (keys.IsDown(input, PickUpActions[i])) PickUpByKey(i);
+        if (IsHeldByKeyboard)
         {
-            PutBack();
-            return;
+            // Escape keeps putting back whatever keys the player chose: it is the back key.
+            if (input.GetKeyDown(Key.Escape) || keys.IsDown(input, ControlAction.PutBack))
+            {
+                PutBack();
+                return;
+            }
+            int rows = 0, columns = 0;
+            if (keys.IsDown(input, ControlAction.MoveUp)) rows--;
+            if (keys.IsDown(input, ControlAction.MoveDown)) rows++;
+            if (keys.IsDown(input, ControlAction.MoveLeft)) columns--;
+            if (keys.IsDown(input, ControlAction.MoveRight)) columns++;
+            if (rows != 0 || columns != 0) HoldOverCell(keyRow + rows, keyColumn + columns);
+            if (keys.IsDown(input, ControlAction.Drop))
+            {
+                Drop();
+                return;
+            }
         }
-        int rows = 0, columns = 0;
-        if (input.GetKeyDown(Key.Up)) rows--;
-        if (input.GetKeyDown(Key.Down)) rows++;
-        if (input.GetKeyDown(Key.Left)) columns--;
-        if (input.GetKeyDown(Key.Right)) columns++;
-        if (rows != 0 || columns != 0) HoldOverCell(keyRow + rows, keyColumn + columns);
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) Drop();
+        ReadPad(input.Pad);
     }
 
     private bool KeysReachGame()

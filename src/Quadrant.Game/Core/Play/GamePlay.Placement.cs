@@ -6,12 +6,15 @@ using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens.Help;
 using Quadrant.Game.Services.Audio;
+using Quadrant.Game.Services.Controls;
 
 namespace Quadrant.Game.Core.Play;
 
 /// <summary>
 /// Picking a shape up, previewing where it would go, and dropping it. The held shape is drawn where the
-/// pointer is in the same frame, one world unit above it so the finger does not hide it.
+/// pointer is in the same frame, one world unit above it so the finger does not hide it (or under it, by
+/// the player's choice). Pressing, dragging and releasing places it; a click without a drag picks it up
+/// instead, and the next click lets it go.
 /// </summary>
 public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler
 {
@@ -32,6 +35,13 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
 
     public void OnPointerDown(PointerEventData e)
     {
+        // A shape picked up by a click is let go by the next one: on the board it lands, anywhere else it goes back.
+        if (heldByClick)
+        {
+            MoveHeldShape(PointerPoint(e.Position), preview: true);
+            Drop();
+            return;
+        }
         var element = e.PressHit;
         if (element == null || !PickUp(element)) return;
         MoveHeldShape(PointerPoint(e.Position), preview: false);
@@ -49,8 +59,18 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
 
     public void OnPointerUp(PointerEventData e)
     {
-        if (HeldByPointer) Drop();
+        if (!HeldByPointer || heldByClick) return;
+        // Released where it was pressed (no drag): a click, so the shape stays in hand and follows the pointer.
+        if (!e.Dragging)
+        {
+            HoldByClick(e.Position);
+            return;
+        }
+        Drop();
     }
+
+    /// <summary>Lets go of the held shape as a release after a drag does: placed when a preview shows, otherwise back home.</summary>
+    public void ReleaseHeldShape() => Drop();
 
     /// <summary>The shape in the player's hand, if any (the window's latency log reads where it is drawn).</summary>
     public SceneObject? HeldShape => currentShape?.SceneObject;
@@ -70,6 +90,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
 
         currentShape = shape;
         heldByKeyboard = false;
+        heldByClick = false;
         World.Tweens.Cancel(element);
         element.LocalScale = new Vector3(GameBoardGenerator.Instance.BlockSize);
         // The touch or key that ends the tutorial picks the shape up as well; the tutorial lets go of the shape first.
@@ -105,6 +126,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         var shape = currentShape;
         if (shape == null) return;
         heldByKeyboard = false;
+        heldByClick = false;
         // The board can change under a preview (a bomb comes in): a preview over a cell filled since does not place.
         if (highlightingBlocks.Count > 0 && !PreviewStillEmpty()) StopHighlighting();
         if (highlightingBlocks.Count > 0)
@@ -240,10 +262,18 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         highlightingBlocks.Clear();
     }
 
-    /// <summary>Where the held shape goes for a pointer at this screen point: one world unit above it.</summary>
+    /// <summary>
+    /// Where the held shape goes for a pointer at this screen point: one world unit above it, or, when the
+    /// player chose so, with its first cell right under the pointer.
+    /// </summary>
     private Vector3 PointerPoint(Vector2 screen)
     {
         var p = World.Camera.ScreenToWorld(screen);
+        if (currentShape is { firstBlock: { } first } shape && ControlSettings.Instance.HeldUnderPointer)
+        {
+            var anchorOffset = first.block.WorldPosition - shape.SceneObject.WorldPosition;
+            return new Vector3(p.X - anchorOffset.X, p.Y - anchorOffset.Y, 0);
+        }
         return new Vector3(p.X, p.Y + 1, 0);
     }
 

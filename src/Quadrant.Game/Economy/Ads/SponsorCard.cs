@@ -91,7 +91,7 @@ public sealed class SponsorCard : Component
 
     protected override void OnUpdate()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) { Close(false); return; }
+        if (World.Input.GetKeyDown(Key.Escape) || World.Input.Pad.Pressed(PadButtons.B)) { Close(false); return; }
         float remaining = length - (float)(World.Clock.Time - openedAt);
         if (remaining <= 1e-4f) { Close(true); return; }
         ShowRemaining(remaining);

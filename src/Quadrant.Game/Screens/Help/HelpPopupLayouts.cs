@@ -52,6 +52,7 @@ public static class HelpPopupLayouts
         var keys = UiBuilder.Image(window, "Keys", "panel-small", Color.White, 0, -176, 520, 84).Themed(ThemeTags.CardBg);
         var keysText = UiBuilder.Label(keys.SceneObject, "txt-keys-help", "", 22, Color.White, 0, 0, 480, 70).Themed(ThemeTags.CardText).Localized("txt-keys-help");
         keysText.Wrap = true;
+        keysText.SceneObject.AddComponent<PadHelpText>();
 
         ScreenWidgets.WideButton(window, "btn-got-it", 0, -324, 380, 112, "txt-got-it", help.OnCloseButtonPressed,
             new() { Primary = true, Icon = "icon-check", FontSize = 40 });

@@ -49,6 +49,7 @@ public static class MainMenuLayout
 
         var keys = UiBuilder.Label(content, "txt-keys-help", "", 24, Color.White, 0, -555, 620, 100).Themed(ThemeTags.SubtitleText).Localized("txt-keys-help");
         keys.Wrap = true;
+        keys.SceneObject.AddComponent<Help.PadHelpText>();
 
         screen.SetActive(false);
         return screen;

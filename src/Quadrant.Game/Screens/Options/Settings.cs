@@ -44,6 +44,13 @@ public sealed class Settings : UIScreen
         SceneObject.Deactivate();
     }
 
+    /// <summary>Opens the Controls page above the settings, which stay open below it.</summary>
+    public void OnControlsButtonPressed()
+    {
+        if (!ButtonPress.Accept()) return;
+        StackManager.Instance.controlsScreen.Activate();
+    }
+
     public void OnSelectThemeButtonPressed()
     {
         if (!ButtonPress.Granted()) return;
