@@ -90,9 +90,13 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (hit != null)
         {
             hittingBlock = hit.SceneObject;
-            CanPlaceShape(hit.SceneObject);
+            ShowRefused(!CanPlaceShape(hit.SceneObject));
         }
-        else StopHighlighting();
+        else
+        {
+            StopHighlighting();
+            ShowRefused(false);
+        }
     }
 
     /// <summary>Lets go of the held shape: placed exactly when a preview shows, otherwise it flies back to its container.</summary>
@@ -101,6 +105,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         var shape = currentShape;
         if (shape == null) return;
         heldByKeyboard = false;
+        ShowRefused(false);
         // The board can change under a preview (a bomb comes in): a preview over a cell filled since does not place.
         if (highlightingBlocks.Count > 0 && !PreviewStillEmpty()) StopHighlighting();
         if (highlightingBlocks.Count > 0)
@@ -110,6 +115,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
             placed.AddRange(highlightingBlocks);
             placedCells.Enqueue(placed);
             highlightingBlocks.Clear();
+            ClearGlow();
             hittingBlock = null;
             // Lowered and put back into the pool for a later refill; the shape leaves its container at once.
             Lift(shape, false);
@@ -152,6 +158,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (shape == null || hit == null) return false;
         if (!Footprint(shape, hit.rowID, hit.columnID, highlightingBlocks)) return false;
         SetHighLightImage();
+        ShowGlow();
         return true;
     }
 
@@ -211,6 +218,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
     {
         for (int i = 0; i < highlightingBlocks.Count; i++) highlightingBlocks[i].StopHighlighting();
         highlightingBlocks.Clear();
+        ClearGlow();
     }
 
     /// <summary>Where the held shape goes for a pointer at this screen point: one world unit above it.</summary>

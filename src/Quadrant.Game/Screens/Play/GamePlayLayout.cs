@@ -52,6 +52,8 @@ public static class GamePlayLayout
         var board = UiBuilder.Node(content, "BoardContent", 0, 0, 488, 488);
 
         generator.BoardContent = board;
+        // Above the cells: the lines a previewed drop would complete glow here, the cells keep their pictures.
+        game.glowLayer = UiBuilder.Node(content, "LineGlow", 0, 0, 488, 488);
         generator.emptyBlockTemplate = CellTemplates.White;
         generator.emptyBlockGreyTemplate = CellTemplates.Grey;
 
@@ -81,6 +83,7 @@ public static class GamePlayLayout
         BuildPauseButton(root, gameUi);
 
         BuildScorePopup(root, score);
+        BuildRefusedLayer(root, game);
         return root;
     }
 
@@ -171,6 +174,16 @@ public static class GamePlayLayout
         popup.SetActive(false);
         manager.scoreAnimator = popup;
         manager.txtAnimatedText = text;
+    }
+
+    /// <summary>The outlines of a held shape that does not fit where it is, drawn just above the shape.</summary>
+    private static void BuildRefusedLayer(SceneObject root, GamePlay game)
+    {
+        var layer = UiBuilder.Node(root, "RefusedOutlines");
+        var canvas = layer.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = GamePlay.HeldShapeSortingOrder + 1;
+        game.refusedLayer = layer;
     }
 
     private static AudioClip? Sound(World world, string name) => world.Resources.LoadAsset<AudioClip>("Sounds/" + name);
