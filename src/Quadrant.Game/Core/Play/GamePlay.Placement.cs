@@ -104,6 +104,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
     {
         var shape = currentShape;
         if (shape == null) return;
+        bool byKeys = heldByKeyboard;
         heldByKeyboard = false;
         ShowRefused(false);
         // The board can change under a preview (a bomb comes in): a preview over a cell filled since does not place.
@@ -111,6 +112,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (highlightingBlocks.Count > 0)
         {
             SetImageToPlacingBlocks();
+            LastDropByKeys = byKeys;
+            LastDropPoint = MiddleOf(highlightingBlocks);
             var placed = spareCellLists.Count > 0 ? spareCellLists.Pop() : new List<Block>(9);
             placed.AddRange(highlightingBlocks);
             placedCells.Enqueue(placed);
@@ -133,6 +136,19 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
             currentShape = null;
             AudioManager.Instance.PlaySound(blockNotPlacedSound);
         }
+    }
+
+    /// <summary>True when the latest placed shape was dropped with the keys: its "+N" shows over the shape, not at the pointer.</summary>
+    public bool LastDropByKeys { get; private set; }
+
+    /// <summary>The world point in the middle of the cells the latest drop filled.</summary>
+    public Vector3 LastDropPoint { get; private set; }
+
+    private static Vector3 MiddleOf(List<Block> cells)
+    {
+        var sum = Vector3.Zero;
+        for (int i = 0; i < cells.Count; i++) sum += cells[i].SceneObject.WorldPosition;
+        return cells.Count > 0 ? sum / cells.Count : sum;
     }
 
     private bool PreviewStillEmpty()

@@ -75,6 +75,7 @@ public static class GamePlayLayout
         game.timeSlider = BuildTimerBar(root);
         BuildShapeContainers(root);
         var score = BuildScore(root);
+        score.game = game;
         BuildSoundSwitches(root);
 
         var ui = UiBuilder.Node(root, "GamePlayUI");
