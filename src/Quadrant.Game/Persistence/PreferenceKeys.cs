@@ -42,6 +42,9 @@ public static class PreferenceKeys
     /// <summary>String: the language code the player chose; absent = the system language.</summary>
     public const string CurrentLangCode = "currentLangCode";
 
+    /// <summary>Integer: 1 = a shape released over the gap between cells lands on the nearest cell where it fits; absent or 0 = off.</summary>
+    public const string ForgivingDrops = "ForgivingDrops";
+
     /// <summary>The session-clearing order of the first run.</summary>
     public static readonly GameMode[] FirstRunClearingOrder =
         [GameMode.CLASSIC, GameMode.ADVANCE, GameMode.BLAST, GameMode.CHALLENGE, GameMode.TIMED];
@@ -77,6 +80,7 @@ public static class PreferenceKeys
         table.Add(new(CoinBalance, PreferenceType.Integer, "the initial balance, 100"));
         table.Add(new(ChosenTheme, PreferenceType.String, DefaultTheme));
         table.Add(new(CurrentLangCode, PreferenceType.String, "the system language"));
+        table.Add(new(ForgivingDrops, PreferenceType.Integer, "0 (off)"));
         return table;
     }
 }

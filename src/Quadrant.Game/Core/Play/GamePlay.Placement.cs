@@ -67,6 +67,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
 
         currentShape = shape;
         heldByKeyboard = false;
+        ReadForgivingDrops();
         World.Tweens.Cancel(element);
         element.LocalScale = new Vector3(GameBoardGenerator.Instance.BlockSize);
         // The touch or key that ends the tutorial picks the shape up as well; the tutorial lets go of the shape first.
@@ -78,7 +79,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
 
     /// <summary>
     /// Puts the held shape at a world point and, when asked, previews it where its first cell lies: over a
-    /// board cell the preview shows if the shape fits there; anywhere else (off the board, over a gap) none.
+    /// board cell the preview shows if the shape fits there; over a gap only with forgiving drops on; off the board none.
     /// </summary>
     private void MoveHeldShape(Vector3 world, bool preview)
     {
@@ -91,6 +92,11 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         {
             hittingBlock = hit.SceneObject;
             ShowRefused(!CanPlaceShape(hit.SceneObject));
+        }
+        else if (ForgivingCell(anchor) is { } near)
+        {
+            hittingBlock = near.SceneObject;
+            ShowRefused(!CanPlaceShape(near.SceneObject));
         }
         else
         {
