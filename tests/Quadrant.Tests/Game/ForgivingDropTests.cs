@@ -1,4 +1,5 @@
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Screens.Options;
 using Quadrant.Testing;
 
 namespace Quadrant.Tests.Game;
@@ -45,5 +46,25 @@ public class ForgivingDropTests
         h.SetShapes(LineOfTwo, 0, 0);
         h.DragShapeToCell(0, 3, 3, 0.5f);
         Assert.Equal(Empty, h.BoardRows()[3]);
+    }
+
+    [Fact]
+    public void The_switch_in_the_settings_turns_the_setting_on_and_off_and_shows_its_state()
+    {
+        using var h = GameHarness.Start();
+        h.Frames(1);
+        h.OpenScreen("Settings");
+        h.WaitForInput();
+        var button = h.Screen("Settings").FindDeep(ForgivingDropsSwitch.ButtonName)!;
+        var toggle = button.GetComponent<ForgivingDropsSwitch>()!;
+        Assert.Null(toggle.tick.Sprite);
+
+        h.TapOn("Settings", ForgivingDropsSwitch.ButtonName);
+        Assert.Equal(1, h.World.Preferences.GetInt(PreferenceKeys.ForgivingDrops, 0));
+        Assert.NotNull(toggle.tick.Sprite);
+        h.WaitForInput();
+        h.TapOn("Settings", ForgivingDropsSwitch.ButtonName);
+        Assert.Equal(0, h.World.Preferences.GetInt(PreferenceKeys.ForgivingDrops, 0));
+        Assert.Null(toggle.tick.Sprite);
     }
 }

@@ -10,7 +10,7 @@ public static class SettingsLayout
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 600, 780, "txt-settings");
+        var popup = ScreenWidgets.Popup(canvas, Name, 600, 920, "txt-settings");
         var settings = popup.Screen.AddComponent<Settings>();
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, settings.OnCloseButtonPressed);
@@ -22,8 +22,9 @@ public static class SettingsLayout
             new() { Icon = "icon-theme", FontSize = 34 });
         ScreenWidgets.WideButton(window, "btn-rate", 0, -280, 470, 100, "txt-rate", settings.OnRateButtonPressed,
             new() { Primary = true, Icon = "icon-rate", FontSize = 34 });
+        ForgivingDropsSwitch.Build(window, 0, -385, 470, 80);
         // The version, small under the last button, for players reporting a problem.
-        UiBuilder.Label(window, "txt-version", "v" + App.GameVersion.Text, 22, Color.White, 0, -360, 300, 30).Themed(ThemeTags.PopupText);
+        UiBuilder.Label(window, "txt-version", "v" + App.GameVersion.Text, 22, Color.White, 0, -440, 300, 30).Themed(ThemeTags.PopupText);
         return popup.Screen;
     }
 }
