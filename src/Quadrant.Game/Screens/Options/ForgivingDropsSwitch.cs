@@ -24,7 +24,7 @@ public sealed class ForgivingDropsSwitch : Component
         var box = button.SceneObject.Find("Icon")!;
         var toggle = button.SceneObject.AddComponent<ForgivingDropsSwitch>();
         toggle.tickSprite = UiBuilder.SpriteOf(parent.World, "icon-check");
-        toggle.tick = UiBuilder.Icon(box, "icon-check", Color.White, box.Size.Y * 0.8f);
+        toggle.tick = UiBuilder.Icon(box, "icon-check", Color.White, box.Size.Y * 0.8f).Themed(Services.Themes.ThemeTags.SecondaryButtonText);
         toggle.tick.HideWithoutSprite = true;
         button.AddListener(toggle.OnPressed);
         return toggle;
