@@ -85,6 +85,7 @@ public static class GamePlayLayout
 
         BuildScorePopup(root, score);
         BuildRefusedLayer(root, game);
+        root.AddComponent<GameScreenArrangement>().game = game;
         return root;
     }
 
