@@ -62,8 +62,8 @@ public class WindowShapeTests
             Assert.Equal(containers[0].Left, containers[i].Left, 1);
             if (i > 0) Assert.True(containers[i].Top > containers[i - 1].Bottom, "one below the other, the first on top");
         }
-        Assert.True(score.Bottom <= containers[0].Top && best.Bottom <= score.Top + 1, "best, then score, above the containers");
-        Assert.True(score.Left > board.Right);
+        Assert.True(score.Bottom <= containers[0].Top && best.Bottom <= score.Top + 1, $"best {best}, then score {score}, above the containers {containers[0]}");
+        Assert.True((score.Left + score.Right) / 2 > board.Right, "the score (a wide label, its text centred) stands over the column");
         foreach (var o in Widgets(h)) AssertInside(h, o);
     }
 
