@@ -24,6 +24,12 @@ public sealed class GameScreenArrangement : Component
 
     private const float WideTopY = 472;
 
+    /// <summary>The tutorial's line in the wide layout: under the column of containers.</summary>
+    public const float WideCaptionY = -530;
+
+    /// <summary>True when the window is wide enough for the wide layout.</summary>
+    public static bool IsWideWindow(CameraView camera) => camera.ScreenWidth >= WideAspect * camera.ScreenHeight;
+
     public GamePlay? game;
 
     private readonly List<(SceneObject Node, Vector3 Portrait, Vector3 Wide)> placements = [];
@@ -81,7 +87,7 @@ public sealed class GameScreenArrangement : Component
         var camera = World.Camera;
         seenWidth = camera.ScreenWidth;
         seenHeight = camera.ScreenHeight;
-        bool wide = seenWidth >= WideAspect * seenHeight;
+        bool wide = IsWideWindow(camera);
         if (wideKnown && wide == IsWide) return;
         wideKnown = true;
         IsWide = wide;
