@@ -15,7 +15,8 @@ namespace Quadrant.Game.Screens.Play;
 /// score, the timer bar,
 /// the board in the middle and the three shape containers below it. The root carries the board
 /// generator (it starts first and loads the saved game), the game itself and the saving component.
-/// The screen shows no words: numbers and icons only.
+/// The screen shows no words: numbers and icons only. This is the portrait layout; a wide window moves the
+/// parts into columns (<see cref="GameScreenArrangement"/>).
 /// </summary>
 public static class GamePlayLayout
 {
