@@ -49,6 +49,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private IKeyHandler? freshKeys;
     private int framesDrawn;
     private bool frameOpen;
+    private bool drawSuppressed;
+    private float carriedSeconds;
     private bool resizing;
     private bool windowRemembered;
     private bool redrawRequested = true;
@@ -135,16 +137,30 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         SyncScreenSize(world);
         var pp = GraphicsDevice.PresentationParameters;
         float pixelScale = pp.BackBufferWidth / (float)Math.Max(1, Window.ClientBounds.Width);
+        bool stepped = false;
         if (lifecycle.Running)
         {
-            pointer.Poll(world.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
-            // A frame whose draw was skipped still ends before the next one begins.
-            if (frameOpen) world.EndFrame();
-            world.Update(Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, LongestStep));
-            frameOpen = true;
+            float seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
+            if (frameOpen && !drawSuppressed)
+            {
+                // MonoGame is catching up and has not drawn the last frame yet: that frame stays open until it
+                // is drawn and this update's time goes to the next one, so a routine waiting for the end of
+                // the frame always has what it wrote drawn first.
+                carriedSeconds += seconds;
+            }
+            else
+            {
+                pointer.Poll(world.Input, pixelScale, pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+                // A frame left undrawn because nothing in it changed still ends before the next one begins.
+                if (frameOpen) world.EndFrame();
+                world.Update(Math.Min(carriedSeconds + seconds, LongestStep));
+                carriedSeconds = 0;
+                frameOpen = true;
+                stepped = true;
+            }
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
-        SkipDrawIfUnchanged(world);
+        if (stepped || !lifecycle.Running) SkipDrawIfUnchanged(world);
         base.Update(gameTime);
         frameTimes.End();
     }
@@ -217,8 +233,10 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         {
             updatesSinceDraw++;
             SuppressDraw();
+            drawSuppressed = true;
             return;
         }
+        drawSuppressed = false;
         redrawRequested = false;
         lastFingerprint = now;
         updatesSinceDraw = 0;

@@ -25,12 +25,15 @@ public sealed class AutoPlayer
 
     private const int MaxJumpFrames = 60;
 
-    private const int MaxMovesPerGame = 5000;
-    private const double MaxSecondsPerGame = 4 * 3600;
+    // Bounds for a game that never ends; the strong player's games run to many thousands of moves.
+    private const int MaxMovesPerGame = 200_000;
+    private const double MaxSecondsPerGame = 7 * 24 * 3600;
 
     private readonly World world;
     private readonly bool animated;
     private readonly GreedyPlayer player = new();
+    private readonly SearchPlayer? search;
+    private readonly int? stopAtScore;
     private readonly BoardModel board = new();
     private readonly List<IReadOnlyList<(int Row, int Column)>?> offered = [];
     private readonly List<(int, int)>[] shapeCells = [[], [], [], [], []];
@@ -46,8 +49,12 @@ public sealed class AutoPlayer
     /// <param name="seed">Seeds the world, so a run repeats.</param>
     /// <param name="thinkSeconds">Game time spent on each move before dragging, in every mode; none given: <see cref="TimedThinkSeconds"/> in the timed modes, nothing elsewhere.</param>
     /// <param name="animated">Steps the game frame by frame as the window does, instead of jumping over idle time.</param>
-    public AutoPlayer(int seed, double? thinkSeconds = null, bool animated = false)
+    /// <param name="kind">Which player chooses the moves.</param>
+    /// <param name="stopAtScore">Ends a game (counted as reaching it) once its score is at least this.</param>
+    public AutoPlayer(int seed, double? thinkSeconds = null, bool animated = false, PlayerKind kind = PlayerKind.Greedy, int? stopAtScore = null)
     {
+        if (kind == PlayerKind.Search) search = new SearchPlayer();
+        this.stopAtScore = stopAtScore;
         this.thinkSeconds = thinkSeconds;
         this.animated = animated;
         var prefs = new MemoryPreferences();
@@ -67,7 +74,8 @@ public sealed class AutoPlayer
     }
 
     /// <param name="StopsWhileShapeFits">Stops for want of a move while a shape on offer still fitted (or none was on offer).</param>
-    public readonly record struct GameResult(int Score, int Moves, int Rescues, int StopsWhileShapeFits = 0, bool EndedByTime = false);
+    /// <param name="ReachedStop">The game was ended on reaching the run's stop score.</param>
+    public readonly record struct GameResult(int Score, int Moves, int Rescues, int StopsWhileShapeFits = 0, bool EndedByTime = false, bool ReachedStop = false);
 
     /// <summary>The think time per move in this mode.</summary>
     public double ThinkSeconds(GameMode mode) => thinkSeconds ?? (mode.HasTimer() ? TimedThinkSeconds : 0);
@@ -83,12 +91,14 @@ public sealed class AutoPlayer
         double think = ThinkSeconds(mode);
         bool thought = false;
         int moves = 0, rescues = 0, score = 0;
+        bool reachedStop = false;
         double end = world.Clock.Time + MaxSecondsPerGame;
         while (world.Clock.Time < end)
         {
             var stack = StackManager.Instance;
             if (!stack.gamePlayScreen.IsAlive() || GamePlay.Instance.IsGameOver) break;
             score = ScoreManager.Instance.Score;
+            if (score >= stopAtScore) { reachedStop = true; break; }
             if (stack.recueScreen.ActiveSelf)
             {
                 if (TakeRescue(stack.recueScreen)) rescues++;
@@ -96,7 +106,7 @@ public sealed class AutoPlayer
             }
             if (!ReadyForMove() || moves >= MaxMovesPerGame) { StepUntilSomethingHappens(); continue; }
             ReadBoard();
-            var move = player.Choose(board, offered);
+            var move = search != null ? search.Choose(board, offered) : player.Choose(board, offered);
             if (move == null) { StepUntilSomethingHappens(); continue; }
             if (think > 0 && !thought)
             {
@@ -109,7 +119,7 @@ public sealed class AutoPlayer
         }
         // The last steps of a game that ended are watched too.
         stops.AfterStep();
-        return new GameResult(score, moves, rescues, stops.StopsWhileShapeFits + stops.StopsWithNothingOffered, stops.EndedByTime);
+        return new GameResult(score, moves, rescues, stops.StopsWhileShapeFits + stops.StopsWithNothingOffered, stops.EndedByTime, reachedStop);
     }
 
     private void StartGame(GameMode mode)

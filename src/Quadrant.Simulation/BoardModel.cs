@@ -43,6 +43,9 @@ public sealed class BoardModel
         }
     }
 
+    /// <summary>The filled cells, bit r × 8 + c for row r, column c.</summary>
+    public ulong Bits => filled;
+
     public void CopyFrom(BoardModel other) => filled = other.filled;
 
     public void Clear() => filled = 0;

@@ -15,7 +15,10 @@ public static class ParallelGames
 
     /// <param name="thinkSeconds">The players' think time per move (see <see cref="AutoPlayer"/>).</param>
     /// <param name="gameDone">Called after each game, from the thread that played it.</param>
-    public static AutoPlayer.GameResult[] Play(GameMode mode, int games, int seed, int threads, double? thinkSeconds = null, Action? gameDone = null)
+    /// <param name="kind">Which player chooses the moves.</param>
+    /// <param name="stopAtScore">Ends a game once its score reaches this (see <see cref="AutoPlayer"/>).</param>
+    public static AutoPlayer.GameResult[] Play(GameMode mode, int games, int seed, int threads, double? thinkSeconds = null, Action? gameDone = null,
+        PlayerKind kind = PlayerKind.Greedy, int? stopAtScore = null)
     {
         var results = new AutoPlayer.GameResult[games];
         int next = -1;
@@ -26,7 +29,7 @@ public static class ParallelGames
             {
                 for (int g = Interlocked.Increment(ref next); g < games && Volatile.Read(ref failure) == null; g = Interlocked.Increment(ref next))
                 {
-                    results[g] = new AutoPlayer(GameSeed(seed, g), thinkSeconds).PlayOne(mode);
+                    results[g] = new AutoPlayer(GameSeed(seed, g), thinkSeconds, kind: kind, stopAtScore: stopAtScore).PlayOne(mode);
                     gameDone?.Invoke();
                 }
             }

@@ -10,6 +10,7 @@ public static class SimulationCommand
     public const string Usage =
         """
         Usage: quadrant simulate [--mode MODE] [--games N] [--seed S] [--threads N] [--think-seconds S]
+                                [--player greedy|search] [--stop-at SCORE]
 
           --mode MODE   classic, timed, blast, advance, challenge or all (default classic)
           --games N     games per mode (default 100)
@@ -18,6 +19,10 @@ public static class SimulationCommand
           --think-seconds S
                         game time spent on each move before it is made, in every mode
                         (default 2 in the timed modes, 0 in the others)
+          --player P    greedy (quick, default) or search (tries every order of the
+                        offered shapes and every placement; much stronger, slower)
+          --stop-at SCORE
+                        ends a game once its score reaches SCORE and counts it
         """;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
@@ -25,6 +30,8 @@ public static class SimulationCommand
         var modes = new List<GameMode> { GameMode.CLASSIC };
         int games = 100, seed = 1, threads = 1;
         double? think = null;
+        var kind = PlayerKind.Greedy;
+        int? stopAt = null;
         for (int i = 0; i < args.Count; i++)
         {
             string Next() => i + 1 < args.Count ? args[++i] : "";
@@ -53,6 +60,17 @@ public static class SimulationCommand
                         return Fail(errors, "--think-seconds expects a number of seconds from 0 to 3600");
                     think = t;
                     break;
+                case "--player":
+                    string p = Next();
+                    if (p == "greedy") kind = PlayerKind.Greedy;
+                    else if (p == "search") kind = PlayerKind.Search;
+                    else return Fail(errors, "--player expects greedy or search");
+                    break;
+                case "--stop-at":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int stop) || stop < 1)
+                        return Fail(errors, "--stop-at expects a whole number of at least 1");
+                    stopAt = stop;
+                    break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
                     return 0;
@@ -66,13 +84,17 @@ public static class SimulationCommand
         foreach (var mode in modes)
         {
             long t0 = Stopwatch.GetTimestamp();
-            var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); });
+            var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); }, kind, stopAt);
             // Games per second of the run's wall clock: with several threads, the games overlap.
             double each = Stopwatch.GetElapsedTime(t0).TotalSeconds / games;
             foreach (var result in results) report.Add(mode, result, each);
         }
         progress.Done();
         report.Print(output);
+        if (stopAt is int s) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "games that reached {0:#,0}: {1}", s, report.ReachedStop()));
+        if (kind == PlayerKind.Search && SearchPlayer.Choices > 0)
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "search: {0:0.0} µs of thought per move on average ({1:#,0} moves)",
+                SearchPlayer.ChoosingTicks * 1e6 / Stopwatch.Frequency / SearchPlayer.Choices, SearchPlayer.Choices));
         return 0;
     }
 

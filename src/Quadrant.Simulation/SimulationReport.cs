@@ -32,6 +32,16 @@ public sealed class SimulationReport
     /// <summary>The games of the mode that stopped for want of a move at least once while a shape still fitted.</summary>
     public int WrongStops(GameMode mode) => Games(mode).Count(g => g.StopsWhileShapeFits > 0);
 
+    /// <summary>The games of every mode that were ended on reaching the stop score.</summary>
+    public int ReachedStop()
+    {
+        int n = 0;
+        foreach (var list in games.Values)
+            foreach (var g in list)
+                if (g.ReachedStop) n++;
+        return n;
+    }
+
     public double GamesPerSecond(GameMode mode) =>
         seconds.GetValueOrDefault(mode) > 0 ? Games(mode).Count / seconds[mode] : 0;
 

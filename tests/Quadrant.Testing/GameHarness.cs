@@ -28,6 +28,8 @@ public sealed partial class GameHarness : IDisposable
         Preferences = HarnessStore.Open(DataDir, Log, SaveProblems);
         Platform = new HeadlessPlatform { SystemLanguageName = options.SystemLanguage, SupportsCjkText = options.SupportsCjk };
         Analytics = new RecordingAnalytics();
+        Calendar = new Quadrant.Engine.Platform.FixedCalendar(options.Today);
+        Clipboard = new Quadrant.Engine.Platform.MemoryClipboard();
         World? world = null;
         Audio = new RecordingAudioBackend(() => world!.Clock.Time);
         World = world = new World(new WorldServices
@@ -37,7 +39,7 @@ public sealed partial class GameHarness : IDisposable
             Platform = Platform,
             Log = Log,
             SaveProblems = SaveProblems,
-            GameServices = [Analytics],
+            GameServices = [Analytics, Calendar, Clipboard],
             RandomSeed = options.Seed,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
@@ -61,6 +63,10 @@ public sealed partial class GameHarness : IDisposable
     public IPreferences Preferences { get; }
     public HeadlessPlatform Platform { get; }
     public RecordingAnalytics Analytics { get; }
+    /// <summary>The game's calendar: set <c>Today</c> to move the player's date.</summary>
+    public Quadrant.Engine.Platform.FixedCalendar Calendar { get; }
+    /// <summary>The clipboard the game writes to.</summary>
+    public Quadrant.Engine.Platform.MemoryClipboard Clipboard { get; }
     public RecordingAudioBackend Audio { get; }
     public MemoryLog Log { get; }
     /// <summary>Why this run could not save, as the game shows it.</summary>

@@ -11,6 +11,8 @@ public sealed record HarnessOptions
     public int ScreenWidth { get; init; } = 720;
     public int ScreenHeight { get; init; } = 1280;
     public int Seed { get; init; } = 12345;
+    /// <summary>The player's local date in the game (the daily challenge, streaks).</summary>
+    public DateOnly Today { get; init; } = new(2026, 6, 15);
     public bool SupportsCjk { get; init; } = true;
 
     /// <summary>

@@ -8,7 +8,16 @@ public sealed class RecordingAudioBackend(Func<double> clock) : IAudioBackend
     public List<(string Clip, double Time)> OneShots { get; } = [];
     public List<RecordingVoice> Voices { get; } = [];
 
-    public void PlayOneShot(AudioClip clip) => OneShots.Add((clip.Name, clock()));
+    /// <summary>The volume of the last one-shot played (1 = as made).</summary>
+    public float LastOneShotVolume { get; private set; } = 1;
+
+    public void PlayOneShot(AudioClip clip) => PlayOneShot(clip, 1);
+
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        OneShots.Add((clip.Name, clock()));
+        LastOneShotVolume = volume;
+    }
 
     public IAudioVoice CreateVoice()
     {
@@ -26,6 +35,7 @@ public sealed class RecordingAudioBackend(Func<double> clock) : IAudioBackend
         public bool Loop { get; set; }
         public bool IsPlaying { get; private set; }
         public int PlayCount { get; private set; }
+        public float Volume { get; set; } = 1;
 
         /// <summary>Seconds played since the clip started, paused time excluded.</summary>
         public double Position => playedBefore + (IsPlaying ? clock() - playingSince : 0);

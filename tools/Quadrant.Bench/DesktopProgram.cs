@@ -6,18 +6,7 @@ namespace Quadrant.Bench;
 /// <summary>The built desktop program, run as its own process for the figures that need a fresh one.</summary>
 public static class DesktopProgram
 {
-    public static string? Find()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Quadrant.slnx"))) dir = dir.Parent;
-        if (dir == null) return null;
-        foreach (var config in new[] { "Release", "Debug" })
-        {
-            string path = Path.Combine(dir.FullName, "src", "Quadrant.Desktop", "bin", config, "net10.0", "quadrant.dll");
-            if (File.Exists(path)) return path;
-        }
-        return null;
-    }
+    public static string? Find() => DesktopPrograms.BuiltDll();
 
     /// <summary>Runs "simulate" with the arguments and returns the games/s of its classic row (NaN when it failed).</summary>
     public static double SimulateGamesPerSecond(string exe, params string[] args)

@@ -4,7 +4,7 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-// --only startup|latency|idle|release|simulate runs one group of the window rows.
+// --only startup|latency|idle|release|simulate|strength runs one group of the window rows.
 int only = Array.IndexOf(args, "--only");
 string? group = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
 if (args.Contains("--release-only")) group = "release";
@@ -18,7 +18,8 @@ if (group != null)
         case "idle": IdleCpuBenchmark.Run(table); break;
         case "release": ReleaseBenchmarks.Run(table); break;
         case "simulate": SimulationBenchmarks.Run(table); break;
-        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release or simulate (got '{group}')"); return 2;
+        case "strength": StrengthBenchmarks.Run(table); break;
+        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release, simulate or strength (got '{group}')"); return 2;
     }
 }
 else
@@ -29,6 +30,7 @@ else
         PlayBenchmarks.Run(table);
         PlayFrameBenchmarks.Run(table);
         SimulationBenchmarks.Run(table);
+        StrengthBenchmarks.Run(table);
     }
     if (!headlessOnly)
     {

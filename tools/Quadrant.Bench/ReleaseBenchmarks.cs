@@ -45,7 +45,7 @@ public static partial class ReleaseBenchmarks
             string debugDll = Path.Combine(root, "src", "Quadrant.Desktop", "bin", "Debug", "net10.0", "quadrant.dll");
             var ways = new List<(string Name, string File, string[] Args)>
             {
-                ("installed archive (ReadyToRun)", Path.Combine(installed, "quadrant"), []),
+                ("installed archive (Native AOT)", Path.Combine(installed, "quadrant"), []),
                 ("dotnet run --project src/Quadrant.Desktop", "dotnet", ["run", "--project", Path.Combine(root, "src", "Quadrant.Desktop"), "--"]),
             };
             if (File.Exists(debugDll)) ways.Add(("dotnet quadrant.dll (debug build)", "dotnet", [debugDll]));

@@ -13,7 +13,7 @@ public static class WindowBenchmarks
 
     public static void Run(ResultTable table)
     {
-        string? exe = FindDesktop();
+        string? exe = DesktopPrograms.BuiltDll();
         if (exe == null || (Environment.GetEnvironmentVariable("DISPLAY") is null or "" && OperatingSystem.IsLinux()))
         {
             table.Add("window figures", "skipped", exe == null ? "build src/Quadrant.Desktop first" : "needs a display (DISPLAY)");
@@ -51,18 +51,5 @@ public static class WindowBenchmarks
         }
         if (Directory.Exists(data)) Directory.Delete(data, true);
         return figures;
-    }
-
-    private static string? FindDesktop()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Quadrant.slnx"))) dir = dir.Parent;
-        if (dir == null) return null;
-        foreach (var config in new[] { "Release", "Debug" })
-        {
-            string path = Path.Combine(dir.FullName, "src", "Quadrant.Desktop", "bin", config, "net10.0", "quadrant.dll");
-            if (File.Exists(path)) return path;
-        }
-        return null;
     }
 }

@@ -15,6 +15,8 @@ public sealed class MonoGameAudioBackend(ILog log) : IAudioBackend
 
     public void PlayOneShot(AudioClip clip) => EffectFor(clip)?.Play();
 
+    public void PlayOneShot(AudioClip clip, float volume) => EffectFor(clip)?.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
+
     public IAudioVoice CreateVoice() => new MonoGameVoice(this);
 
     /// <summary>The playable form of a clip, made once and kept on the clip; null when silent.</summary>

@@ -16,6 +16,7 @@ internal sealed class MonoGameVoice(MonoGameAudioBackend backend) : IAudioVoice
     private SoundEffectInstance? instance;
     private State state;
     private double silentPlayed;
+    private float volume = 1;
     private long silentStartedAt;
 
     public AudioClip? Clip
@@ -31,6 +32,16 @@ internal sealed class MonoGameVoice(MonoGameAudioBackend backend) : IAudioVoice
 
     /// <summary>Takes effect at the next play from the start.</summary>
     public bool Loop { get; set; }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            if (instance != null) instance.Volume = volume;
+        }
+    }
 
     public bool IsPlaying
     {
@@ -61,6 +72,7 @@ internal sealed class MonoGameVoice(MonoGameAudioBackend backend) : IAudioVoice
         {
             instance = effect.CreateInstance();
             instance.IsLooped = Loop;
+            instance.Volume = volume;
             instance.Play();
         }
         silentPlayed = 0;

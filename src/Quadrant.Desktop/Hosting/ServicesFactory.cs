@@ -21,7 +21,7 @@ public static class ServicesFactory
         Platform = platform,
         Log = log,
         Audio = new MonoGameAudioBackend(log),
-        GameServices = analytics == null ? [] : [analytics.AppEvents, analytics.DesignEvents],
+        GameServices = analytics == null ? [new SdlClipboard()] : [analytics.AppEvents, analytics.DesignEvents, new SdlClipboard()],
         RandomSeed = options.Seed,
         ScreenWidth = width,
         ScreenHeight = height,

@@ -26,6 +26,7 @@ public static class KeyMap
         (Keys.Back, Key.Backspace),
         (Keys.LeftShift, Key.Shift),
         (Keys.RightShift, Key.Shift),
+        (Keys.H, Key.H),
     ];
 
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;

@@ -26,6 +26,7 @@ public static unsafe class SdlKeys
         (0x40000052, Keys.Up), (0x40000051, Keys.Down), (0x40000050, Keys.Left), (0x4000004F, Keys.Right),
         (0x40000059, Keys.NumPad1), (0x4000005A, Keys.NumPad2), (0x4000005B, Keys.NumPad3),
         (0x40000044, Keys.F11), (0x400000E1, Keys.LeftShift), (0x400000E5, Keys.RightShift),
+        (104, Keys.H),
     ];
 
     static SdlKeys()

@@ -10,7 +10,8 @@ public static class PngEncoder
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    /// <param name="level">How hard to pack the pixels: the icons are packed smallest, pictures for a look quickest.</param>
+    public static byte[] Encode(int width, int height, byte[] rgba, CompressionLevel level = CompressionLevel.SmallestSize)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("The pixels do not match the size.", nameof(rgba));
         using var file = new MemoryStream();
@@ -23,7 +24,7 @@ public static class PngEncoder
         WriteChunk(file, "IHDR", header);
 
         using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var z = new ZLibStream(packed, level, leaveOpen: true))
             for (int y = 0; y < height; y++)
             {
                 z.WriteByte(0); // no row filter
@@ -47,7 +48,8 @@ public static class PngEncoder
         s.Write(number);
     }
 
-    private static uint Crc(ReadOnlySpan<byte> data)
+    /// <summary>The checksum a PNG chunk carries over its type and body.</summary>
+    public static uint Crc(ReadOnlySpan<byte> data)
     {
         uint c = 0xFFFFFFFFu;
         foreach (byte b in data) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);

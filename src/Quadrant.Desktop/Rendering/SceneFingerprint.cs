@@ -21,6 +21,7 @@ public sealed class SceneFingerprint
         var hash = new HashCode();
         hash.Add(backBufferWidth);
         hash.Add(backBufferHeight);
+        hash.Add(world.ClassWide<TextScaling>().Factor);
         var items = list.Items;
         for (int i = 0; i < items.Count; i++)
         {

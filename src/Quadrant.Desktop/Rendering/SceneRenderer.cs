@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     {
         list.Collect(world);
         var camera = world.Camera;
+        texts.Scale = world.ClassWide<TextScaling>().Factor;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         var items = list.Items;
         for (int i = 0; i < items.Count; i++)

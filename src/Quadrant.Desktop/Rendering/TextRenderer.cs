@@ -23,16 +23,47 @@ public sealed class TextRenderer(FontSet fonts)
     private readonly StringBuilder scratch = new();
     private int fontGeneration;
 
+    /// <summary>
+    /// How much larger than asked texts are drawn (the player's text size). A text grown this way still
+    /// fits its room: it shrinks back as far as its width (and, wrapped, its height) needs, and a text on
+    /// one line grows no taller than its room or its own size at 1, whichever is larger.
+    /// </summary>
+    public float Scale { get; set; } = 1;
+
+    /// <summary>
+    /// How a text is laid out without drawing it: the pixel size of its glyphs' lines, the size it would
+    /// have at a scale of 1, and whether its lines stay inside its room (none when nothing would be drawn).
+    /// </summary>
+    public (int Size, int Natural, bool Fits)? Measure(Text text, CameraView camera)
+    {
+        if (string.IsNullOrEmpty(text.Value)) return null;
+        var o = text.SceneObject;
+        int natural = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
+        if (natural < 1) return null;
+        int size = Scale == 1 ? natural : (int)MathF.Round(natural * Scale);
+        var rect = ScreenRect.Of(o, camera);
+        var layout = LayoutFor(text, size, natural, rect);
+        if (layout.Font == null) return null;
+        float widest = 0;
+        for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
+        float tall = layout.Font.LineHeight * layout.Lines.Count;
+        int drawn = layout.Font.FontSize > 0 ? (int)layout.Font.FontSize : size;
+        // A one-line text is allowed the height it had at a scale of 1, as before sizes could be chosen.
+        bool fitsHeight = tall <= rect.Height + 0.5f || (!layout.Wrap && drawn <= natural);
+        return (drawn, natural, widest <= rect.Width + 0.5f && fitsHeight);
+    }
+
     public void Draw(SpriteBatch batch, Text text, CameraView camera, float alpha)
     {
         if (string.IsNullOrEmpty(text.Value)) return;
         var color = Premultiplied.From(text.Color, alpha);
         if (color.A == 0) return;
         var o = text.SceneObject;
-        int size = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
-        if (size < 1) return;
+        int natural = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
+        if (natural < 1) return;
+        int size = Scale == 1 ? natural : (int)MathF.Round(natural * Scale);
         var rect = ScreenRect.Of(o, camera);
-        var layout = LayoutFor(text, size, rect);
+        var layout = LayoutFor(text, size, natural, rect);
         var font = layout.Font;
         if (font == null) return;
 
@@ -68,7 +99,7 @@ public sealed class TextRenderer(FontSet fonts)
         }
     }
 
-    private TextLayout LayoutFor(Text text, int size, ScreenRect rect)
+    private TextLayout LayoutFor(Text text, int size, int natural, ScreenRect rect)
     {
         if (fonts.Generation != fontGeneration)
         {
@@ -102,10 +133,14 @@ public sealed class TextRenderer(FontSet fonts)
             float widest = 0;
             for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
             bool fitsWidth = widest <= rect.Width + 0.5f;
-            bool fitsHeight = !layout.Wrap || layout.Font.LineHeight * layout.Lines.Count <= rect.Height + 0.5f;
+            bool fitsHeight = layout.Wrap
+                ? layout.Font.LineHeight * layout.Lines.Count <= rect.Height + 0.5f
+                : s <= natural || layout.Font.LineHeight * layout.Lines.Count <= rect.Height + 0.5f;
             if (fitsWidth && fitsHeight) break;
             // Width grows with the size, so one step lands close; wrapped text goes down gently.
             int next = !layout.Wrap && widest > 0 ? (int)(s * rect.Width / widest) : s - Math.Max(1, s / 16);
+            // A grown line too tall for its room: down in one step, to the room or back to its own size.
+            if (fitsWidth && !fitsHeight) next = Math.Max(natural, (int)(s * rect.Height / (layout.Font.LineHeight * layout.Lines.Count)));
             s = Math.Max(MinimumSize, Math.Min(s - 1, next));
         }
         return layout;

@@ -5,6 +5,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public void PlayOneShot(AudioClip clip) { }
 
+    public void PlayOneShot(AudioClip clip, float volume) { }
+
     public IAudioVoice CreateVoice() => new SilentVoice();
 
     /// <summary>A player that keeps only what the game asks of it back: its clip, looping and whether it plays.</summary>
@@ -13,6 +15,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         public AudioClip? Clip { get; set; }
         public bool Loop { get; set; }
         public bool IsPlaying { get; private set; }
+        public float Volume { get; set; } = 1;
 
         public void Play() => IsPlaying = Clip != null;
         public void Pause() => IsPlaying = false;

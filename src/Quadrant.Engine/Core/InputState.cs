@@ -5,6 +5,7 @@ namespace Quadrant.Engine;
 public enum Key
 {
     Escape, Enter, Space, Tab, Up, Down, Left, Right, D1, D2, D3, F11, Backspace, Shift,
+    H,
 }
 
 internal enum PointerInputKind { Down, Move, Up }

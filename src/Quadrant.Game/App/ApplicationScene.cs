@@ -90,9 +90,16 @@ public static class ApplicationScene
         stack.gameOverScreen = GameOverLayout.Build(canvas);
         stack.quitConfirmGameScreen = QuitConfirmLayout.Build(canvas);
         stack.statisticsScreen = StatisticsLayout.Build(canvas);
+        stack.wentWrongScreen = Screens.WentWrong.WentWrongLayout.Build(canvas);
+        stack.accessibilityScreen = Screens.Accessibility.AccessibilityLayout.Build(canvas);
+        Services.Accessibility.AccessibilityOptions.Apply(world);
+        stack.recordsScreen = Screens.Records.RecordsLayout.Build(canvas);
+        stack.whatsNewScreen = Screens.News.WhatsNewLayout.Build(canvas);
+        stack.dealingScreen = Screens.Dealing.DealingLayout.Build(canvas);
         // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
         Persistence.GameStatistics.Of(world);
         SaveProblemNotice.Build(root);
+        MenuNotice.Build(root);
 
         var music = new SceneObject(world, "Music", root);
         var mainMusic = Sound(world, "music-main");

@@ -21,6 +21,9 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
 {
     public const string TemplateName = "BoardTemplate";
 
+    /// <summary>The saved game's count of hints used, present only in a game that used some.</summary>
+    public const string HintsElement = "HintsUsed";
+
     /// <summary>No real game comes near this; a larger stored text is refused unread, like a damaged one.</summary>
     public const int MaxDocumentBytes = 1 << 20;
 
@@ -174,6 +177,9 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
                 if (cell.isBomb) bombs.Add(CreateBombElement(cell.rowID, cell.columnID, cell.bombCounter));
         if (mode.HasTimer()) time.Value = Number(game.timeSlider.GetRemainingTime());
         moves.Value = Number(game.MoveCount);
+        // Only a game with hints carries the count, so a game without keeps the document it always had.
+        int hints = Core.Coach.CoachGame.Of(World).HintsUsed;
+        if (hints > 0) root.Add(CreateXElement(HintsElement, Number(hints)));
 
         World.Preferences.SetString(PreferenceKeys.GameProgress(mode), doc!.ToString(SaveOptions.DisableFormatting));
     }
@@ -281,6 +287,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         var moves = root.Element("MovesCount");
         if (moves == null) return Missing("MovesCount", out problem);
         data.movesCount = Extentions.TryParseInt(moves.Value, 0);
+        data.hintsUsed = root.Element(HintsElement) is { } hints ? Extentions.TryParseInt(hints.Value, 0) : 0;
         BringIntoRange(data);
         problem = null;
         return data;
@@ -296,6 +303,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         data.totalRescueDone = Math.Max(0, data.totalRescueDone);
         data.totalFreeRescueDone = Math.Max(0, data.totalFreeRescueDone);
         data.movesCount = Math.Max(0, data.movesCount);
+        data.hintsUsed = Math.Max(0, data.hintsUsed);
         for (int i = 0; i < data.placedBombInfo.Count; i++)
         {
             var bomb = data.placedBombInfo[i];

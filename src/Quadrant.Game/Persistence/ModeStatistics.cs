@@ -20,6 +20,12 @@ public sealed class ModeStatistics
     public long ColumnsCleared { get; private set; }
     public long BoxesCleared { get; private set; }
 
+    /// <summary>Games of a timed mode played with no time limit: counted here only, apart from every number above.</summary>
+    public int GamesWithoutLimit { get; private set; }
+
+    /// <summary>The best score of the games played with no time limit; 0 without such games.</summary>
+    public int BestWithoutLimit { get; private set; }
+
     /// <summary>The scores of the last games, oldest first.</summary>
     public IReadOnlyList<int> RecentScores => recent;
 
@@ -61,6 +67,19 @@ public sealed class ModeStatistics
         BoxesCleared += Math.Max(0, cleared.Boxes);
         if (recent.Count == RecentLimit) recent.RemoveAt(0);
         recent.Add(score);
+    }
+
+    public void RecordWithoutLimit(int score)
+    {
+        GamesWithoutLimit = (int)Math.Min((long)GamesWithoutLimit + 1, int.MaxValue);
+        BestWithoutLimit = Math.Max(BestWithoutLimit, Math.Max(0, score));
+    }
+
+    /// <summary>Restores the count and best of the games played with no time limit, as read from the file.</summary>
+    internal void RestoreWithoutLimit(int games, int best)
+    {
+        GamesWithoutLimit = games;
+        BestWithoutLimit = games == 0 ? 0 : best;
     }
 
     /// <summary>A record as read back from the file; the reader has checked that the values fit together.</summary>

@@ -17,6 +17,12 @@ public static class PreferenceKeys
     /// <summary>Integer: best score of a mode; absent = the reader's current score.</summary>
     public static string BestScore(GameMode mode) => "BestScore_" + mode.Name();
 
+    /// <summary>Integer: best score of a mode among the games played with hints, kept apart from <see cref="BestScore"/>; absent = none yet.</summary>
+    public static string BestAssistedScore(GameMode mode) => "BestAssistedScore_" + mode.Name();
+
+    /// <summary>Integer: how many games of a mode were finished with hints (they stay out of the statistics file); absent = 0.</summary>
+    public static string AssistedGames(GameMode mode) => "AssistedGames_" + mode.Name();
+
     /// <summary>Integer: 1 once the help popup of a mode has been shown; absent = 0.</summary>
     public static string IsHelpShown(GameMode mode) => "isHelpShown_" + mode.Name();
 
@@ -42,6 +48,43 @@ public static class PreferenceKeys
     /// <summary>String: the language code the player chose; absent = the system language.</summary>
     public const string CurrentLangCode = "currentLangCode";
 
+    /// <summary>Integer: the text size in percent, 100, 125, 150 or 200; absent = 100.</summary>
+    public const string TextSize = "TextSize";
+
+    /// <summary>Integer: 1 = popups, shapes and the score appear without motion; absent = 0.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
+    /// <summary>Integer: 1 = every cell colour also carries its own small glyph; absent = 0.</summary>
+    public const string ShapePatterns = "ShapePatterns";
+
+    /// <summary>Integer: how much slower the timed modes' countdown runs, in percent: 100, 150, 200, or 0 for no time limit; absent = 100.</summary>
+    public const string TimerPace = "TimerPace";
+
+    /// <summary>Integer: 1 = the remaining seconds are shown beside the time bar; absent = 0.</summary>
+    public const string TimerSeconds = "TimerSeconds";
+
+    /// <summary>Integer: the sound effects' volume in percent, 0 to 100; absent = 100.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    /// <summary>Integer: the music's volume in percent, 0 to 100; absent = 100.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Integer: best score of a timed mode played with no time limit, kept apart from the mode's own best; absent = none yet.</summary>
+    public static string BestScoreNoLimit(GameMode mode) => "BestScoreNoLimit_" + mode.Name();
+    /// <summary>The day ("YYYY-MM-DD") whose daily challenge the mode's unfinished game is.</summary>
+    public static string DailyGame(GameMode mode) => "DailyGame_" + mode.Name();
+
+    /// <summary>The mode's best daily score of the latest day played, as "YYYY-MM-DD:score".</summary>
+    public static string DailyBest(GameMode mode) => "DailyBest_" + mode.Name();
+
+    /// <summary>The mode's best daily score of all days.</summary>
+    public static string DailyTop(GameMode mode) => "DailyTop_" + mode.Name();
+
+    /// <summary>The days a daily game was finished, "YYYY-MM-DD" joined with ",", in order.</summary>
+    public const string DailyDays = "DailyDays";
+
+    /// <summary>The last finished game for sharing: mode name, deal seed and score joined with ",".</summary>
+    public const string LastGame = "LastGame";
     /// <summary>Integer: 1 = a shape released over the gap between cells lands on the nearest cell where it fits; absent or 0 = off.</summary>
     public const string ForgivingDrops = "ForgivingDrops";
 
@@ -80,6 +123,22 @@ public static class PreferenceKeys
         table.Add(new(CoinBalance, PreferenceType.Integer, "the initial balance, 100"));
         table.Add(new(ChosenTheme, PreferenceType.String, DefaultTheme));
         table.Add(new(CurrentLangCode, PreferenceType.String, "the system language"));
+        foreach (var mode in AllModes) table.Add(new(BestAssistedScore(mode), PreferenceType.Integer, "no game with hints yet"));
+        foreach (var mode in AllModes) table.Add(new(AssistedGames(mode), PreferenceType.Integer, "0"));
+        table.Add(new(TextSize, PreferenceType.Integer, "100 (%)"));
+        table.Add(new(ReducedMotion, PreferenceType.Integer, "0 (motion on)"));
+        table.Add(new(ShapePatterns, PreferenceType.Integer, "0 (colours only)"));
+        table.Add(new(TimerPace, PreferenceType.Integer, "100 (the countdown at its own pace)"));
+        table.Add(new(TimerSeconds, PreferenceType.Integer, "0 (the bar only)"));
+        table.Add(new(SoundVolume, PreferenceType.Integer, "100 (%)"));
+        table.Add(new(MusicVolume, PreferenceType.Integer, "100 (%)"));
+        foreach (var mode in AllModes)
+            if (mode.HasTimer()) table.Add(new(BestScoreNoLimit(mode), PreferenceType.Integer, "no game without a time limit yet"));
+        foreach (var mode in AllModes) table.Add(new(DailyGame(mode), PreferenceType.String, "the unfinished game is no daily one"));
+        foreach (var mode in AllModes) table.Add(new(DailyBest(mode), PreferenceType.String, "no daily game finished"));
+        foreach (var mode in AllModes) table.Add(new(DailyTop(mode), PreferenceType.Integer, "no daily game finished"));
+        table.Add(new(DailyDays, PreferenceType.String, "no day played"));
+        table.Add(new(LastGame, PreferenceType.String, "no game finished"));
         table.Add(new(ForgivingDrops, PreferenceType.Integer, "0 (off)"));
         return table;
     }

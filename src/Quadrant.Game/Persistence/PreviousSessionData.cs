@@ -14,4 +14,7 @@ public sealed class PreviousSessionData
     public List<PlacedBomb> placedBombInfo = [];
     public int remainingTime;
     public int movesCount;
+
+    /// <summary>Hints the game has used (an optional element: older saved games have none).</summary>
+    public int hintsUsed;
 }

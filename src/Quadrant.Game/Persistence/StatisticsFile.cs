@@ -40,14 +40,15 @@ public sealed class StatisticsFile
     public ModeStatistics? Of(GameMode mode) => modes.GetValueOrDefault(mode);
 
     /// <summary>Adds a finished game to its mode and writes the file.</summary>
-    public void Record(GameMode mode, int score, ClearCounts cleared)
+    public void Record(GameMode mode, int score, ClearCounts cleared, bool withoutLimit = false)
     {
         if (!modes.TryGetValue(mode, out var m))
         {
             log.Warning("statistics: a game of unknown mode " + (int)mode + " was not recorded");
             return;
         }
-        m.Record(score, cleared);
+        if (withoutLimit) m.RecordWithoutLimit(score);
+        else m.Record(score, cleared);
         Save();
     }
 

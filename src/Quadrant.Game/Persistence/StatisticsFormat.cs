@@ -37,6 +37,12 @@ public static class StatisticsFormat
                 json.WriteStartArray("recentScores");
                 foreach (int score in m.RecentScores) json.WriteNumberValue(score);
                 json.WriteEndArray();
+                // Only for players who have used the choice: every other file stays as it was.
+                if (m.GamesWithoutLimit > 0)
+                {
+                    json.WriteNumber("gamesWithoutLimit", m.GamesWithoutLimit);
+                    json.WriteNumber("bestWithoutLimit", m.BestWithoutLimit);
+                }
                 json.WriteEndObject();
             }
             json.WriteEndObject();
@@ -157,7 +163,10 @@ public static class StatisticsFormat
         // Games with no recent score at all: the best is the one score known to belong to them (earlier
         // builds refuse a file that has games and no recent scores).
         if (games > 0 && recent.Count == 0) { repaired.Add($"{mode}: no recent scores left; kept the best, {best}"); recent.Add((int)best); }
-        return ModeStatistics.Restore((int)games, (int)best, total, rows, columns, boxes, recent);
+        var record = ModeStatistics.Restore((int)games, (int)best, total, rows, columns, boxes, recent);
+        record.RestoreWithoutLimit((int)Count(fields, mode, "gamesWithoutLimit", int.MaxValue, repaired),
+            (int)Count(fields, mode, "bestWithoutLimit", int.MaxValue, repaired));
+        return record;
     }
 
     /// <summary>A count from 0 to <paramref name="largest"/>; 0 (its default) when absent, repeated or not such a number.</summary>

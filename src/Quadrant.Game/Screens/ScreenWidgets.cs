@@ -2,6 +2,7 @@ using System.Numerics;
 using Quadrant.Engine;
 using Quadrant.Engine.Tweening;
 using Quadrant.Engine.UI;
+using Quadrant.Game.Services.Accessibility;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Themes;
 
@@ -57,16 +58,18 @@ public static class ScreenWidgets
             {
                 var tweens = a.World.Tweens;
                 tweens.Cancel(a.SceneObject);
-                a.SceneObject.LocalScale = new Vector3(0.85f);
+                // Without motion the window only fades in, at its full size.
+                bool still = AccessibilityOptions.ReducedMotion(a.World);
+                a.SceneObject.LocalScale = new Vector3(still ? 1f : 0.85f);
                 group.Alpha = 0;
-                tweens.Scale(a.SceneObject, 1f, OpenTime).SetEase(Ease.OutBack);
+                if (!still) tweens.Scale(a.SceneObject, 1f, OpenTime).SetEase(Ease.OutBack);
                 tweens.Alpha(group, 1f, OpenTime * 0.75f);
             })
             .AddClip("Close", a =>
             {
                 var tweens = a.World.Tweens;
                 tweens.Cancel(a.SceneObject);
-                tweens.Scale(a.SceneObject, 0.92f, CloseTime);
+                if (!AccessibilityOptions.ReducedMotion(a.World)) tweens.Scale(a.SceneObject, 0.92f, CloseTime);
                 tweens.Alpha(group, 0f, CloseTime);
             });
         // The shadow's solid middle stays under the panel, so only its soft edge shows around it.

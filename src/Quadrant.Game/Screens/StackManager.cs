@@ -15,6 +15,10 @@ using Quadrant.Game.Screens.Play;
 using Quadrant.Game.Screens.QuitConfirm;
 using Quadrant.Game.Screens.Statistics;
 using Quadrant.Game.Screens.Themes;
+using Quadrant.Game.Screens.WentWrong;
+using Quadrant.Game.Screens.Records;
+using Quadrant.Game.Screens.News;
+using Quadrant.Game.Screens.Dealing;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens;
@@ -43,6 +47,11 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject gameOverScreen = null!;
     public SceneObject quitConfirmGameScreen = null!;
     public SceneObject statisticsScreen = null!;
+    public SceneObject wentWrongScreen = null!;
+    public SceneObject accessibilityScreen = null!;
+    public SceneObject recordsScreen = null!;
+    public SceneObject whatsNewScreen = null!;
+    public SceneObject dealingScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -156,6 +165,11 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case PausedLayout.Name: pauseSceen.Deactivate(); break;
             case SelectLanguageLayout.Name: selectLanguageScreen.Deactivate(); break;
             case StatisticsLayout.Name: statisticsScreen.Deactivate(); break;
+            case WentWrongLayout.Name: wentWrongScreen.Deactivate(); break;
+            case Accessibility.AccessibilityLayout.Name: accessibilityScreen.Deactivate(); settingsScreen.Activate(); break;
+            case RecordsLayout.Name: recordsScreen.Deactivate(); break;
+            case WhatsNewLayout.Name: whatsNewScreen.Deactivate(); break;
+            case DealingLayout.Name: dealingScreen.Deactivate(); break;
         }
     }
 

@@ -17,6 +17,8 @@ public class SpriteCatalogTests
             var data = new TheoryData<string, int, int, int, int>();
             foreach (var cell in new[] { SpriteNames.CellRed, SpriteNames.CellOrange, SpriteNames.CellYellow, SpriteNames.CellGreen,
                 SpriteNames.CellTeal, SpriteNames.CellBlue, SpriteNames.CellPurple, SpriteNames.CellPink,
+                SpriteNames.CellRedPattern, SpriteNames.CellOrangePattern, SpriteNames.CellYellowPattern, SpriteNames.CellGreenPattern,
+                SpriteNames.CellTealPattern, SpriteNames.CellBluePattern, SpriteNames.CellPurplePattern, SpriteNames.CellPinkPattern,
                 SpriteNames.CellTheme3, SpriteNames.CellTheme4, SpriteNames.CellEmpty, SpriteNames.Bomb })
                 data.Add(cell, 96, 96, Simple, Simple);
 
@@ -54,7 +56,7 @@ public class SpriteCatalogTests
         SpriteNames.IconSettings, SpriteNames.IconSoundOn, SpriteNames.IconSoundOff, SpriteNames.IconMusicOn, SpriteNames.IconMusicOff,
         SpriteNames.IconLanguage, SpriteNames.IconRate, SpriteNames.IconShare, SpriteNames.IconMessages, SpriteNames.IconLeaderboard,
         SpriteNames.IconVideo, SpriteNames.IconTimer, SpriteNames.IconTrophy, SpriteNames.IconStats, SpriteNames.IconBack,
-        SpriteNames.IconTheme, SpriteNames.IconCheck, SpriteNames.IconLock,
+        SpriteNames.IconTheme, SpriteNames.IconCheck, SpriteNames.IconLock, SpriteNames.IconHint,
     ];
 
     internal static Sprite Load(string path)

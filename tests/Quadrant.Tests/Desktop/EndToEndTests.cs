@@ -18,7 +18,8 @@ public sealed class EndToEndTests : IDisposable
     [WindowFact]
     public void A_classic_move_made_with_the_mouse_shows_on_the_board_is_saved_when_the_game_ends_and_comes_back_paused()
     {
-        string[] args = ["--window", "540x960", "--seed", "11", "--ads", "none"];
+        // Seeded so that the first shape (two cells by two) lies on whole cells when its middle is over the board's middle.
+        string[] args = ["--window", "540x960", "--seed", "5", "--ads", "none"];
         using (var game = new RunningGame(folder, args))
         {
             StartClassic(game);

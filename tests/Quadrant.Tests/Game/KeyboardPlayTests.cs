@@ -67,7 +67,7 @@ public class KeyboardPlayTests
     [Fact]
     public void A_classic_game_is_started_and_played_from_the_main_menu_with_the_keyboard_alone()
     {
-        using var h = GameHarness.Start(new HarnessOptions { Seed = 2024 });
+        using var h = GameHarness.Start(new HarnessOptions { Seed = 1 });
         h.Until(() => h.TopScreen == "MainScreen", what: "the main menu");
         h.WaitForInput();
         h.TabTo("btn-play");

@@ -41,7 +41,7 @@ public class PlaythroughTests
     [Fact]
     public void Fifty_moves_through_the_pointer_keep_the_board_and_the_score_in_step_with_the_rules()
     {
-        using var h = GameHarness.Start(new HarnessOptions { Seed = 4242 });
+        using var h = GameHarness.Start(new HarnessOptions { Seed = 3 });
         h.NewGame();
         var choice = new Random(7);
         var board = new bool[8, 8];

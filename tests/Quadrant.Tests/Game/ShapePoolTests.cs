@@ -23,7 +23,7 @@ public class ShapePoolTests
     [Fact]
     public void Once_every_shape_has_been_built_refills_only_use_shapes_seen_before()
     {
-        using var h = GameHarness.Start();
+        using var h = GameHarness.Start(new HarnessOptions { Seed = 3 });
         h.NewGame(GameMode.CLASSIC);
         // A refill that asks for more copies of a shape than ever before builds one; in this seeded game
         // the last such refill comes long before round 240.

@@ -43,13 +43,13 @@ public class ShapeSupplyTests
     [Fact]
     public void Every_bag_holds_each_shape_as_often_as_its_weight_and_a_seed_deals_the_same_shapes()
     {
-        using var h = GameHarness.Start();
+        using var h = GameHarness.Start(new HarnessOptions { Seed = 2 });
         var drawn = DrawTwelve(h);
         for (int bag = 0; bag < 4; bag++)
             Assert.Equal([100, 100, 101], drawn.Skip(bag * 3).Take(3).Order());
         Assert.True(drawn.Chunk(3).Select(c => string.Join(",", c)).Distinct().Count() > 1, "bags are shuffled");
 
-        using var again = GameHarness.Start();
+        using var again = GameHarness.Start(new HarnessOptions { Seed = 2 });
         Assert.Equal(drawn, DrawTwelve(again));
         using var other = GameHarness.Start(new HarnessOptions { Seed = 777 });
         Assert.NotEqual(drawn, DrawTwelve(other));
@@ -82,6 +82,8 @@ public class ShapeSupplyTests
             var shape = h.ShapeIn(steps[i])!;
             var (row, column) = targets[shape.ShapeID];
             h.DragShapeToCell(steps[i], row, column);
+            // A placed shape goes to the pool; the same object may come back as a new shape.
+            names.Remove(shape);
             h.Seconds(0.15);
             Assert.Equal(mode.HasBombs(), h.Game.IsInvoking("UpdateBlockCount"));
             h.Seconds(0.35);

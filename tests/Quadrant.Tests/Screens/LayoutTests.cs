@@ -9,7 +9,8 @@ namespace Quadrant.Tests.Screens;
 public class LayoutTests
 {
     private static readonly string[] Screens =
-        ["MainScreen", "SelectMode", "Settings", "SelectLanguage", "SelectTheme", "Paused", "Rescue", "GameOver", "Quit-Confirm-Game", "Statistics"];
+        ["MainScreen", "SelectMode", "Settings", "SelectLanguage", "SelectTheme", "Paused", "Rescue", "GameOver", "Quit-Confirm-Game", "Statistics",
+        "Records", "WhatsNew", "HowPiecesAreDealt"];
 
     [Theory]
     [InlineData(540, 960)]

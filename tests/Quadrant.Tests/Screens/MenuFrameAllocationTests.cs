@@ -10,6 +10,7 @@ public class MenuFrameAllocationTests
     [InlineData("SelectLanguage")]
     [InlineData("SelectMode")]
     [InlineData("Statistics")]
+    [InlineData("Records")]
     public void A_menu_at_rest_allocates_nothing_per_frame(string screen)
     {
         using var h = GameHarness.Start();

@@ -21,8 +21,8 @@ public class MenuScreenTests
     [InlineData("MainScreen", "btn-settings", "SettingsButtonClick", true, "MainScreen,Settings")]
     [InlineData("MainScreen", "btn-language", "LanguageButtonClick", true, "MainScreen,SelectLanguage")]
     [InlineData("MainScreen", "btn-stats", "", true, "MainScreen,Statistics")]
-    [InlineData("MainScreen", "btn-messages", "MessagesButtonClick", true, "MainScreen")]
-    [InlineData("MainScreen", "btn-leaderboard", "LeaderboardButtonClick", true, "MainScreen")]
+    [InlineData("MainScreen", "btn-messages", "MessagesButtonClick", true, "MainScreen,WhatsNew")]
+    [InlineData("MainScreen", "btn-leaderboard", "LeaderboardButtonClick", true, "MainScreen,Records")]
     [InlineData("MainScreen", "btn-share", "", true, "MainScreen")]
     [InlineData("MainScreen", "btn-rate", "", false, "MainScreen")]
     [InlineData("SelectMode", "btn-close", "", true, "MainScreen")]
@@ -34,6 +34,10 @@ public class MenuScreenTests
     [InlineData("SelectTheme", "btn-done", "", true, "MainScreen")]
     [InlineData("Quit-Confirm-Game", "btn-stay", "", true, "MainScreen")]
     [InlineData("Statistics", "btn-close", "", true, "MainScreen")]
+    [InlineData("Records", "btn-close", "", true, "MainScreen")]
+    [InlineData("WhatsNew", "btn-close", "", true, "MainScreen")]
+    [InlineData("HowPiecesAreDealt", "btn-close", "", true, "MainScreen")]
+    [InlineData("Settings", "btn-dealing", "", true, "MainScreen,Settings,HowPiecesAreDealt")]
     [InlineData("Statistics", "btn-stats-blast", "", true, "MainScreen,Statistics")]
     public void Each_menu_button_clicks_opens_and_reports_as_its_row_says(string screen, string button, string events, bool click, string stackAfter)
     {

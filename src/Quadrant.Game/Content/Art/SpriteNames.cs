@@ -14,6 +14,14 @@ public static class SpriteNames
     public const string CellBlue = "Sprites/cell-blue";
     public const string CellPurple = "Sprites/cell-purple";
     public const string CellPink = "Sprites/cell-pink";
+    public const string CellRedPattern = "Sprites/cell-red-pattern";
+    public const string CellOrangePattern = "Sprites/cell-orange-pattern";
+    public const string CellYellowPattern = "Sprites/cell-yellow-pattern";
+    public const string CellGreenPattern = "Sprites/cell-green-pattern";
+    public const string CellTealPattern = "Sprites/cell-teal-pattern";
+    public const string CellBluePattern = "Sprites/cell-blue-pattern";
+    public const string CellPurplePattern = "Sprites/cell-purple-pattern";
+    public const string CellPinkPattern = "Sprites/cell-pink-pattern";
     public const string CellTheme3 = "Sprites/cell-theme3";
     public const string CellTheme4 = "Sprites/cell-theme4";
     public const string CellEmpty = "Sprites/cell-empty";
@@ -57,6 +65,7 @@ public static class SpriteNames
     public const string IconTheme = "Sprites/icon-theme";
     public const string IconCheck = "Sprites/icon-check";
     public const string IconLock = "Sprites/icon-lock";
+    public const string IconHint = "Sprites/icon-hint";
 
     // Coloured pictures.
     public const string Coin = "Sprites/coin";

@@ -77,6 +77,7 @@ public sealed class Block : Component
             string theme = ChosenTheme(World);
             if (theme == "theme3") sprite = game.theme3Sprite;
             else if (theme == "theme4") sprite = game.theme4Sprite;
+            else sprite = Services.Accessibility.CellPatterns.Look(World, sprite);
         }
         SetBlockImage(sprite, _blockID);
     }
@@ -154,6 +155,13 @@ public sealed class Block : Component
             background.Color = background.Color.WithAlpha(1f);
             blockImage.Color = blockImage.Color.WithAlpha(0f);
             OnShrinkDone();
+            return;
+        }
+        if (Services.Accessibility.AccessibilityOptions.ReducedMotion(World))
+        {
+            // Without motion the picture does not shrink: it only fades, and the background comes back with it.
+            tweens.Alpha(blockImage, 0f, 0.25f).OnComplete(shrinkDone ??= OnShrinkDone);
+            tweens.Alpha(background, 1f, 0.25f);
             return;
         }
         tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(shrinkDone ??= OnShrinkDone);

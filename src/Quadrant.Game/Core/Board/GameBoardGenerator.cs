@@ -99,6 +99,7 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
                     game.FindBlock(bomb.rowID, bomb.columnID)?.ConvertToBomb(bomb.bombCounter);
             ScoreManager.Instance.AddScore(saved.score, false);
             game.MoveCount = saved.movesCount;
+            Coach.CoachGame.Of(World).HintsUsed = saved.hintsUsed;
             game.TotalRescueDone = saved.totalRescueDone;
             game.TotalFreeRescueDone = saved.totalFreeRescueDone;
             if (mode.HasTimer()) game.timeSlider.SetTime(saved.remainingTime);

@@ -21,9 +21,12 @@ public abstract class CountdownBar : Component
     // Kept as named: delayed calls find it by this name.
     public void ElapseTimer()
     {
-        timeRemaining -= 0.1f;
+        timeRemaining -= TakeTick();
         SetTimeSlider(timeRemaining);
     }
+
+    /// <summary>What this tick of 0.1 s takes off the time left.</summary>
+    protected virtual float TakeTick() => 0.1f;
 
     /// <summary>What a tick shows (and, for the game's timer, decides) with the time now left.</summary>
     public abstract void SetTimeSlider(float _timeRemaining);

@@ -42,6 +42,10 @@ public sealed partial class GamePlay
         }
     }
 
+    /// <summary>A step of the last move is still to run: its board check, its move count or a rescue.</summary>
+    public bool HasMoveStepsPending =>
+        IsInvoking(nameof(CheckBoardStatus)) || IsInvoking(nameof(UpdateBlockCount)) || IsInvoking(nameof(ExecuteRescue));
+
     /// <summary>Starts a clearing routine and keeps it until it has run out.</summary>
     private void StartClearing(System.Collections.IEnumerator clearing) => clearings.Add(StartRoutine(clearing));
 

@@ -2,6 +2,8 @@ using Quadrant.Engine;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Daily;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
 using Quadrant.Game.Screens.GameEnd;
 
@@ -64,8 +66,11 @@ public sealed partial class GamePlay
         // A trigger that comes while the rescue offer is up ends the game under it: the offer goes too.
         if (stack.recueScreen.ActiveSelf && stack.screenStack.Contains(stack.recueScreen.Name)) stack.recueScreen.Deactivate();
         stack.gameOverScreen.Activate();
-        stack.gameOverScreen.GetComponent<GameOver>()?.SetLevelScore(ScoreManager.Instance.Score, GameOverCoinReward);
-        GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score);
+        bool withoutLimit = PlayedWithoutLimit;
+        stack.gameOverScreen.GetComponent<GameOver>()?.SetLevelScore(ScoreManager.Instance.Score, GameOverCoinReward, withoutLimit);
+        GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score, withoutLimit);
+        DailyChallenge.Of(World).OnGameEnded(World, App.GameController.gameMode, ScoreManager.Instance.Score);
+        LastGame.Store(World, App.GameController.gameMode, GameDeal.Of(World).Seed, ScoreManager.Instance.Score);
         SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();
         stack.DeactivateGamePlay();
     }

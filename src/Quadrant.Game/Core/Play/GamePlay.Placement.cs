@@ -136,8 +136,18 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         else
         {
             var o = shape.SceneObject;
-            World.Tweens.MoveLocal(o, Vector3.Zero, ReturnTime);
-            World.Tweens.Scale(o, BlockShapeSpawner.RestingScale, ReturnTime);
+            if (Services.Accessibility.AccessibilityOptions.ReducedMotion(World))
+            {
+                // Without motion the shape is back in its container at once.
+                World.Tweens.Cancel(o);
+                o.LocalPosition = Vector3.Zero;
+                o.LocalScale = new Vector3(BlockShapeSpawner.RestingScale);
+            }
+            else
+            {
+                World.Tweens.MoveLocal(o, Vector3.Zero, ReturnTime);
+                World.Tweens.Scale(o, BlockShapeSpawner.RestingScale, ReturnTime);
+            }
             Lift(shape, false);
             currentShape = null;
             AudioManager.Instance.PlaySound(blockNotPlacedSound);

@@ -4,6 +4,8 @@ using Quadrant.Game.App;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Daily;
+using Quadrant.Game.Persistence.Records;
 
 namespace Quadrant.Game.Core.Play;
 
@@ -37,9 +39,13 @@ public sealed partial class GamePlay : Singleton<GamePlay>
 
     protected override void OnStart()
     {
-        SceneObject.GetRequiredComponent<GameBoardGenerator>().GenerateBoard();
+        var board = SceneObject.GetRequiredComponent<GameBoardGenerator>();
+        board.GenerateBoard();
         highlightingBlocks = [];
         var mode = GameController.gameMode;
+        // The deal is taken before the first bag is shuffled (0.5 s in).
+        GameDeal.Of(World).Begin(World);
+        DailyChallenge.Of(World).OnGameStarted(World, mode, continued: board.previousSessionData != null);
         if (mode.HasTimer()) timeSlider.SceneObject.SetActive(true);
         Invoke("CheckForHelp", 0.5f);
 

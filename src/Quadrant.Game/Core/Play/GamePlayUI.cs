@@ -133,8 +133,9 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
         alertWindow.SetActive(true);
         var tweens = World.Tweens;
         tweens.Cancel(alertWindow);
-        alertWindow.LocalScale = new Vector3(0.8f);
-        tweens.Scale(alertWindow, 1f, AlertPopTime).SetEase(Ease.OutBack);
+        bool still = Services.Accessibility.AccessibilityOptions.ReducedMotion(World);
+        alertWindow.LocalScale = new Vector3(still ? 1f : 0.8f);
+        if (!still) tweens.Scale(alertWindow, 1f, AlertPopTime).SetEase(Ease.OutBack);
         if (alertWindow.GetComponent<CanvasGroup>() is { } group)
         {
             group.Alpha = 0;

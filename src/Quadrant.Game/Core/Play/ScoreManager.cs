@@ -27,7 +27,11 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     protected override void OnStart()
     {
         txtScore.Value = Score.ToString(CultureInfo.InvariantCulture);
-        int best = World.Preferences.GetInt(PreferenceKeys.BestScore(GameController.gameMode), Score);
+        var mode = GameController.gameMode;
+        // With no time limit chosen, the best shown is the one of such games, which is kept apart.
+        string key = mode.HasTimer() && Services.Accessibility.AccessibilityOptions.NoTimeLimit(World)
+            ? PreferenceKeys.BestScoreNoLimit(mode) : PreferenceKeys.BestScore(mode);
+        int best = World.Preferences.GetInt(key, Score);
         txtBestScore.Value = best.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -74,7 +78,9 @@ public sealed class ScoreManager : Singleton<ScoreManager>
             yield break;
         }
         int step = (currentScore - lastScore) / 10;
-        for (int i = 0; i < 9 && !World.InstantDecoration; i++)
+        // Without motion the label shows the final value at once.
+        bool count = !World.InstantDecoration && !Services.Accessibility.AccessibilityOptions.ReducedMotion(World);
+        for (int i = 0; i < 9 && count; i++)
         {
             lastScore += step;
             txtScore.Value = scoreText.Format(lastScore);

@@ -20,6 +20,12 @@ public sealed class ScorePopup : Component
             o.WorldPosition += new Vector3(0, Rise, 0);
             return;
         }
+        if (Services.Accessibility.AccessibilityOptions.ReducedMotion(World))
+        {
+            // Without motion the "+N" appears where it is and stays put.
+            o.LocalScale = Vector3.One;
+            return;
+        }
         o.LocalScale = new Vector3(0.6f);
         tweens.Scale(o, 1f, 0.25f).SetEase(Ease.OutBack);
         tweens.MoveWorld(o, o.WorldPosition + new Vector3(0, Rise, 0), 1f);

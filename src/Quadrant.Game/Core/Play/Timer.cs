@@ -1,6 +1,7 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
+using Quadrant.Game.Services.Accessibility;
 using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Core.Play;
@@ -9,6 +10,31 @@ namespace Quadrant.Game.Core.Play;
 public sealed class Timer : CountdownBar
 {
     public Image imageProgress = null!;
+
+    /// <summary>The remaining seconds beside the bar, shown when the player asked for them.</summary>
+    public Text? txtSeconds;
+
+    /// <summary>True once a tick of this game ran with no time limit: the game is then kept apart in the statistics.</summary>
+    public bool playedWithoutLimit;
+
+    private int shownSeconds = -1;
+    private readonly string[] secondsTexts = new string[MaxSecondsText + 1];
+    private const int MaxSecondsText = 999;
+
+    // The player's pace makes each tick take less (or, with no limit, nothing) off the time.
+    protected override float TakeTick()
+    {
+        float tick = AccessibilityOptions.TickSeconds(World);
+        if (tick == 0) playedWithoutLimit = true;
+        return tick;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (txtSeconds == null) return;
+        txtSeconds.SceneObject.SetActive(AccessibilityOptions.TimerSeconds(World));
+        ShowSeconds(timeRemaining);
+    }
 
     // The bar turns amber, then red, as the end comes near.
     public const float WarningSeconds = 10;
@@ -24,8 +50,19 @@ public sealed class Timer : CountdownBar
             return;
         }
         imageProgress.FillAmount = _timeRemaining / MaxTimeCounter;
+        ShowSeconds(_timeRemaining);
         if (_timeRemaining < DangerSeconds) imageProgress.Color = DangerColor;
         else if (_timeRemaining < WarningSeconds) imageProgress.Color = WarningColor;
         else if (UIThemeManager.Exists && UIThemeManager.Instance.TryGetColor(ThemeTags.GameplayTimerFill, out var themed)) imageProgress.Color = themed;
+    }
+
+    private void ShowSeconds(float seconds)
+    {
+        if (txtSeconds == null) return;
+        // Whole seconds rounded up, so "1" shows until the time is out; each text is made once.
+        int whole = Math.Clamp((int)MathF.Ceiling(seconds), 0, MaxSecondsText);
+        if (whole == shownSeconds) return;
+        shownSeconds = whole;
+        txtSeconds.Value = secondsTexts[whole] ??= whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

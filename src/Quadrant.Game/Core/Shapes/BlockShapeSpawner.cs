@@ -86,8 +86,16 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
             if (GamePlay.Instance.currentShape?.SceneObject != shape)
             {
                 World.Tweens.Cancel(shape);
-                World.Tweens.MoveLocal(shape, Vector3.Zero, SlideTime);
-                World.Tweens.Scale(shape, RestingScale, SlideTime);
+                if (Services.Accessibility.AccessibilityOptions.ReducedMotion(World))
+                {
+                    shape.LocalPosition = Vector3.Zero;
+                    shape.LocalScale = new Vector3(RestingScale);
+                }
+                else
+                {
+                    World.Tweens.MoveLocal(shape, Vector3.Zero, SlideTime);
+                    World.Tweens.Scale(shape, RestingScale, SlideTime);
+                }
             }
             emptyContainers.Enqueue(container);
         }
@@ -118,8 +126,13 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         }
         var shape = ShapePool.Of(World).Take(entry.shapeBlock, container) ?? World.Instantiate(entry.shapeBlock, container);
         shape.LocalScale = new Vector3(RestingScale);
-        shape.LocalPosition = SlideInFrom;
-        World.Tweens.MoveLocal(shape, Vector3.Zero, SlideTime);
+        // Without motion the new shape is simply there.
+        if (Services.Accessibility.AccessibilityOptions.ReducedMotion(World)) shape.LocalPosition = Vector3.Zero;
+        else
+        {
+            shape.LocalPosition = SlideInFrom;
+            World.Tweens.MoveLocal(shape, Vector3.Zero, SlideTime);
+        }
     }
 
     // Kept as named: delayed calls find it by this name.
@@ -171,6 +184,12 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
         oneShape.Clear();
         if (offered > 0 && unplaceable == offered) game.OnUnableToPlaceShape();
     }
+
+    /// <summary>A refill (or the restore of a saved game's shapes) is still to come.</summary>
+    public bool HasRefillPending => IsInvoking(nameof(FillShapeContainer)) || IsInvoking(nameof(SetupPreviousSessionShapes));
+
+    /// <summary>A look at whether the shapes on offer still fit is still to come.</summary>
+    public bool HasCheckPending => IsInvoking(nameof(CheckOnBoardShapeStatus));
 
     /// <summary>The shape the container offers: its child, unless that was dropped and leaves at the end of the frame.</summary>
     public static SceneObject? OfferedShape(SceneObject container)

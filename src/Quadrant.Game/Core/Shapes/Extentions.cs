@@ -1,4 +1,5 @@
 using Quadrant.Engine;
+using Quadrant.Game.Persistence.Records;
 
 namespace Quadrant.Game.Core.Shapes;
 
@@ -6,12 +7,12 @@ namespace Quadrant.Game.Core.Shapes;
 public static class Extentions
 {
     /// <summary>
-    /// Shuffles the list in place (Fisher–Yates), drawing from the world's random source so that a seeded
-    /// game deals the same shapes every time.
+    /// Shuffles the list in place (Fisher–Yates), drawing from the deal of the game on screen so that a
+    /// game of the same seed deals the same shapes every time.
     /// </summary>
     public static void Shuffle<T>(this IList<T> list)
     {
-        var random = World.Current.Random;
+        var random = GameDeal.RandomOf(World.Current);
         int n = list.Count;
         while (n > 1)
         {

@@ -2,6 +2,7 @@ using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
+using Quadrant.Game.Services.Accessibility;
 
 namespace Quadrant.Game.Core.Shapes;
 
@@ -47,7 +48,7 @@ public sealed class ShapeInfo : Component
     public void ApplyTheme()
     {
         var (useTheme, themed) = ThemedSprite();
-        for (int i = 0; i < builtSprites.Count; i++) builtSprites[i].Image.Sprite = useTheme ? themed : builtSprites[i].Sprite;
+        for (int i = 0; i < builtSprites.Count; i++) builtSprites[i].Image.Sprite = useTheme ? themed : CellPatterns.Look(World, builtSprites[i].Sprite);
         if (firstBlock != null) blockImage = firstBlock.block.GetComponent<Image>()?.Sprite;
     }
 
@@ -73,7 +74,7 @@ public sealed class ShapeInfo : Component
             if (o.GetComponent<Image>() is { } image)
             {
                 builtSprites.Add((image, image.Sprite));
-                if (useTheme) image.Sprite = themed;
+                image.Sprite = useTheme ? themed : CellPatterns.Look(World, image.Sprite);
             }
             var parts = o.Name.Split('-');
             if (parts.Length == 3)

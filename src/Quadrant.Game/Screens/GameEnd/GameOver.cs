@@ -1,10 +1,13 @@
 using System.Globalization;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Coach;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Screens.WentWrong;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
+using Quadrant.Game.Services.Localization;
 
 namespace Quadrant.Game.Screens.GameEnd;
 
@@ -17,12 +20,22 @@ public sealed class GameOver : UIScreen
 
     protected override void OnEnabled() => AudioManager.Instance.PlayGameOverSound();
 
-    /// <summary>Stores a new best score of the mode, shows the result and credits the reward.</summary>
-    public void SetLevelScore(int score, int coinReward)
+    /// <summary>The label over the best score: "Best with hints" after a game with hints.</summary>
+    public Text? bestLabel;
+
+    /// <summary>
+    /// Stores a new best score of the mode, shows the result and credits the reward. After a game with
+    /// hints the best shown and stored is the best of such games, and after a timed game with no time limit
+    /// the best of those: neither ever replaces the mode's own best score against the clock.
+    /// </summary>
+    public void SetLevelScore(int score, int coinReward, bool withoutLimit = false)
     {
         var mode = GameController.gameMode;
         var prefs = World.Preferences;
-        string key = PreferenceKeys.BestScore(mode);
+        bool assisted = CoachGame.Of(World).Assisted;
+        bestLabel?.SetTag(assisted ? WentWrongParts.BestAssistedTag : WentWrongParts.BestTag);
+        string key = assisted ? PreferenceKeys.BestAssistedScore(mode)
+            : withoutLimit ? PreferenceKeys.BestScoreNoLimit(mode) : PreferenceKeys.BestScore(mode);
         int best = prefs.GetInt(key, score);
         // An equal score is stored again: the key exists after every game of the mode.
         if (best <= score)

@@ -9,13 +9,15 @@ namespace Quadrant.Game.Screens.GameEnd;
 public static class GameOverLayout
 {
     public const string Name = "GameOver";
+    private const float Height = 900;
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 600, 840, "txt-game-over");
+        // Taller than its content above the buttons, for the coach's button below them.
+        var popup = ScreenWidgets.Popup(canvas, Name, 600, Height, "txt-game-over");
         var window = popup.Window;
         var gameOver = popup.Screen.AddComponent<GameOver>();
-        CoinBalanceWidget.Build(window, 0, 840 / 2 + 64);
+        CoinBalanceWidget.Build(window, 0, Height / 2 + 64);
 
         UiBuilder.Label(window, "lbl-score", "", 28, Color.White, 0, 236, 400, 44).Themed(ThemeTags.PopupText).Localized("txt-score");
         gameOver.txtScore = UiBuilder.Label(window, "txt-score", "0", 96, Color.White, 0, 160, 520, 110, style: FontStyle.Bold).Themed(ThemeTags.ScoreValue);
@@ -31,6 +33,7 @@ public static class GameOverLayout
             new() { Icon = "icon-home", FontSize = 32 });
         ScreenWidgets.WideButton(window, "btn-replay", 134, -290, 244, 104, "txt-replay", gameOver.OnReplayButtonPressed,
             new() { Primary = true, Icon = "icon-replay", FontSize = 32 });
+        WentWrong.WentWrongParts.AddToGameOver(window, gameOver);
         return popup.Screen;
     }
 }

@@ -29,6 +29,8 @@ public static class SelectModeLayout
         Card(list, GameMode.BLAST, "bomb", ThemeTags.ModeBlast, "blast", select.OnBlastButtonPressed, ownColours: true);
         Card(list, GameMode.ADVANCE, "icon-stats", ThemeTags.ModeAdvance, "advance", select.OnAdvanceButtonPressed);
         Card(list, GameMode.CHALLENGE, "icon-trophy", ThemeTags.ModeChallenge, "challenge", select.OnChallengeButtonPressed);
+        foreach (var mode in (GameMode[])[GameMode.CLASSIC, GameMode.TIMED, GameMode.BLAST, GameMode.ADVANCE, GameMode.CHALLENGE])
+            DailyButton(list, select, mode);
         return popup.Screen;
     }
 
@@ -45,10 +47,24 @@ public static class SelectModeLayout
         // The bomb is a coloured picture: a tint would turn it into a dark blot (black in the high-contrast theme).
         picture.Themed(ownColours ? ThemeTags.CardPicture : ThemeTags.CardIcon);
 
-        const float textX = 64, textWidth = 400;
+        // The right end of the card holds the daily challenge's button.
+        const float textX = -6, textWidth = 268;
         UiBuilder.Label(o, "txt-mode-" + key, "", 36, Color.White, textX, 22, textWidth, 50, TextAlign.Left, FontStyle.Bold)
             .Themed(ThemeTags.CardTitle).Localized("txt-mode-" + key);
-        UiBuilder.Label(o, "txt-mode-" + key + "-desc", "", 24, Color.White, textX, -24, textWidth, 40, TextAlign.Left)
+        // Beside the daily button the description may take two lines rather than shrink.
+        var description = UiBuilder.Label(o, "txt-mode-" + key + "-desc", "", 24, Color.White, textX, -30, textWidth, 60, TextAlign.Left)
             .Themed(ThemeTags.CardText).Localized("txt-mode-" + key + "-desc");
+        description.Wrap = true;
+    }
+
+    /// <summary>The mode's daily challenge: a small button at the card's right end, today's best under it.</summary>
+    private static void DailyButton(SceneObject list, SelectMode select, GameMode mode)
+    {
+        var card = list.Find(SelectMode.ButtonNameOf(mode)!)!;
+        string key = SelectMode.ButtonNameOf(mode)!["btn-".Length..];
+        ScreenWidgets.WideButton(card, "btn-daily-" + key, CardWidth / 2 - 85, 18, 150, 62, "txt-daily", () => select.OnDailyButtonPressed(mode),
+            new() { FontSize = 26 });
+        select.txtTodayBest[(int)mode] = UiBuilder.Label(card, "txt-daily-today-" + key, "", 20, Color.White, CardWidth / 2 - 85, -36, 160, 30)
+            .Themed(ThemeTags.CardText);
     }
 }

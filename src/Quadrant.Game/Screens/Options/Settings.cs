@@ -1,4 +1,6 @@
+using Quadrant.Engine.Platform;
 using Quadrant.Game.App;
+using Quadrant.Game.Screens.Notices;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 
@@ -10,7 +12,16 @@ public sealed class Settings : UIScreen
     public void OnRateButtonPressed()
     {
         if (!ButtonPress.Accept()) return;
-        World.Platform.OpenUrl(GameInfo.ReviewURL);
+        bool opened = World.Platform.OpenUrl(GameInfo.ReviewURL);
+        // Without a network (or with no review page set) nothing would appear: the player is told so.
+        if (!opened || World.Platform.InternetReachability == NetworkReachability.NotReachable)
+            MenuNotice.Instance.Show("txt-rate-offline");
+    }
+
+    public void OnDealingButtonPressed()
+    {
+        if (!ButtonPress.Accept()) return;
+        StackManager.Instance.dealingScreen.Activate();
     }
 
     public void OnCloseButtonPressed()
@@ -23,6 +34,13 @@ public sealed class Settings : UIScreen
     {
         if (!ButtonPress.Granted()) return;
         StackManager.Instance.selectLanguageScreen.Activate();
+        SceneObject.Deactivate();
+    }
+
+    public void OnAccessibilityButtonPressed()
+    {
+        if (!ButtonPress.Accept()) return;
+        StackManager.Instance.accessibilityScreen.Activate();
         SceneObject.Deactivate();
     }
 

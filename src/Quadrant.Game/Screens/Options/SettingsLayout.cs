@@ -1,30 +1,39 @@
 using Quadrant.Engine;
+using Quadrant.Engine.UI;
 using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Screens.Options;
 
-/// <summary>The settings: sound and music switches at the top, then language, theme and rate.</summary>
+/// <summary>The settings: sound and music switches at the top, then language, theme, rate and accessibility.</summary>
 public static class SettingsLayout
 {
     public const string Name = "Settings";
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 600, 920, "txt-settings");
+        var popup = ScreenWidgets.Popup(canvas, Name, 600, 1060, "txt-settings");
         var settings = popup.Screen.AddComponent<Settings>();
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, settings.OnCloseButtonPressed);
 
-        ScreenWidgets.SoundSwitches(window, 178, 220, 128, labels: true);
-        ScreenWidgets.WideButton(window, "btn-language", 0, -40, 470, 100, "txt-language", settings.OnSelectLanguageButtonPressed,
+        ScreenWidgets.SoundSwitches(window, 268, 220, 128, labels: true);
+        ScreenWidgets.WideButton(window, "btn-language", 0, 50, 470, 100, "txt-language", settings.OnSelectLanguageButtonPressed,
             new() { Icon = "icon-language", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-theme", 0, -160, 470, 100, "txt-theme", settings.OnSelectThemeButtonPressed,
+        ScreenWidgets.WideButton(window, "btn-theme", 0, -70, 470, 100, "txt-theme", settings.OnSelectThemeButtonPressed,
             new() { Icon = "icon-theme", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-rate", 0, -280, 470, 100, "txt-rate", settings.OnRateButtonPressed,
+        ScreenWidgets.WideButton(window, "btn-rate", 0, -190, 470, 100, "txt-rate", settings.OnRateButtonPressed,
             new() { Primary = true, Icon = "icon-rate", FontSize = 34 });
-        ForgivingDropsSwitch.Build(window, 0, -385, 470, 80);
+        ScreenWidgets.WideButton(window, "btn-accessibility", 0, -310, 470, 100, "txt-accessibility", settings.OnAccessibilityButtonPressed,
+            new() { Icon = "icon-settings", FontSize = 34 });
+        // A quiet link under the buttons: how the shapes are dealt.
+        var dealing = UiBuilder.Button(window, "btn-dealing", null, Color.White, 0, -402, 470, 56);
+        dealing.GetComponent<Image>()!.Themed(ThemeTags.LinkButton);
+        dealing.AddListener(settings.OnDealingButtonPressed);
+        UiBuilder.Label(dealing.SceneObject, "txt-dealing-title", "", 28, Color.White, 0, 0, 450, 44, style: FontStyle.Bold)
+            .Themed(ThemeTags.PopupAccent).Localized("txt-dealing-title");
+        ForgivingDropsSwitch.Build(window, 0, -470, 470, 64);
         // The version, small under the last button, for players reporting a problem.
-        UiBuilder.Label(window, "txt-version", "v" + App.GameVersion.Text, 22, Color.White, 0, -440, 300, 30).Themed(ThemeTags.PopupText);
+        UiBuilder.Label(window, "txt-version", "v" + App.GameVersion.Text, 22, Color.White, 0, -525, 300, 30).Themed(ThemeTags.PopupText);
         return popup.Screen;
     }
 }

@@ -84,6 +84,7 @@ public static class GamePlayLayout
         BuildAlert(ui, gameUi);
         BuildPauseButton(root, gameUi);
 
+        HintParts.Build(root, content, root.Find("BlockShapeSpawner")!, TopBarY);
         BuildScorePopup(root, score);
         BuildRefusedLayer(root, game);
         root.AddComponent<GameScreenArrangement>().game = game;
@@ -202,6 +203,9 @@ public static class GamePlayLayout
             .Themed(ThemeTags.GameplayTimerFill);
         var timer = bar.AddComponent<Timer>();
         timer.imageProgress = fill;
+        // The seconds as a number right of the bar, for players who read a number more easily than a length.
+        timer.txtSeconds = UiBuilder.Label(bar, "txt-timer-seconds", "", 30, Ink, 300, 0, 70, 44, TextAlign.Left, FontStyle.Bold)
+            .Themed(ThemeTags.GameplayTimerFill);
         bar.SetActive(false);
         return timer;
     }

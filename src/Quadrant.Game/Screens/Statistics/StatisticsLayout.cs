@@ -8,15 +8,16 @@ namespace Quadrant.Game.Screens.Statistics;
 
 /// <summary>
 /// The statistics screen: a popup with five mode tabs, the mode's name, six number tiles (games, best,
-/// average; rows, columns, boxes) and a chart of the last games with its median, top value and baseline.
+/// average; rows, columns, boxes), a chart of the last games with its median, top value and baseline, and
+/// the daily challenge's streak calendar.
 /// </summary>
 public static class StatisticsLayout
 {
     public const string Name = "Statistics";
 
-    private const float Width = 660, Height = 1120;
-    private const float TrackWidth = 600, TrackHeight = 400, TrackY = -300;
-    private const float PlotWidth = 540, PlotHeight = 280, PlotBottom = -150;
+    private const float Width = 660, Height = 1160;
+    private const float TrackWidth = 600, TrackHeight = 310, TrackY = -232;
+    private const float PlotWidth = 540, PlotHeight = 200, PlotBottom = -110;
     private const float BarShare = 0.7f;
 
     private static readonly string[] TabIcons = ["icon-play", "icon-timer", "bomb", "icon-stats", "icon-trophy"];
@@ -46,6 +47,14 @@ public static class StatisticsLayout
         var note = UiBuilder.Label(window, "txt-stats-empty", "", 32, Color.White, 0, -20, 520, 240).Themed(ThemeTags.PopupText).Localized("txt-stats-empty");
         note.Wrap = true;
         screen.emptyNote = note.SceneObject;
+        screen.txtAssisted = UiBuilder.Label(window, "txt-stats-assisted", "", 24, Color.White, 0, -530, 600, 36).Themed(ThemeTags.PopupText);
+        screen.txtAssisted.SceneObject.SetActive(false);
+        // Games played with no time limit, kept apart from the numbers above; shown only where there are some.
+        screen.txtWithoutLimit = UiBuilder.Label(window, "txt-stats-no-limit", "", 24, Color.White, 0, -Height / 2 + 30, 580, 36)
+            .Themed(ThemeTags.PopupText);
+        screen.txtWithoutLimit.SceneObject.SetActive(false);
+        // The daily challenge's streak, whichever mode is shown.
+        StreakCalendarLayout.Build(window, -488);
         return popup.Screen;
     }
 

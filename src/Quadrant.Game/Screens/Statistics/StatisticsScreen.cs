@@ -38,7 +38,11 @@ public sealed class StatisticsScreen : UIScreen
     public Text txtColumns = null!;
     public Text txtBoxes = null!;
     public Text txtMedian = null!;
+    public Text? txtWithoutLimit;
     public Text txtChartMax = null!;
+
+    /// <summary>The games of the mode played with hints, counted apart: shown only when there are some.</summary>
+    public Text? txtAssisted;
     public Image[] bars = [];
 
     /// <summary>The chart's baseline (the bars' bottom edge) and the height of a bar of the top score, in the bars' parent's units.</summary>
@@ -72,8 +76,11 @@ public sealed class StatisticsScreen : UIScreen
         }
         txtModeName.SetTag(NameTagOf(mode));
 
+        ShowAssisted(mode);
         var stats = GameStatistics.Of(World).Of(mode);
         bool empty = stats == null || stats.GamesPlayed == 0;
+        ShowWithoutLimit(stats);
+        PlaceApartLines();
         content.SetActive(!empty);
         emptyNote.SetActive(empty);
         if (stats == null || empty) return;
@@ -86,6 +93,44 @@ public sealed class StatisticsScreen : UIScreen
         txtBoxes.Value = Number(stats.BoxesCleared);
         txtMedian.Value = Number(Math.Round(stats.Median, MidpointRounding.AwayFromZero));
         DrawChart(stats.RecentScores, stats.RecentBest, AccentOf(mode));
+    }
+
+    private void ShowAssisted(GameMode mode)
+    {
+        if (txtAssisted == null) return;
+        int games = World.Preferences.GetInt(PreferenceKeys.AssistedGames(mode), 0);
+        txtAssisted.SceneObject.SetActive(games > 0);
+        if (games == 0) return;
+        int best = World.Preferences.GetInt(PreferenceKeys.BestAssistedScore(mode), 0);
+        string format = LocalizationManager.Instance.GetLocalizedTextForTag(AssistedTag) ?? "{0} · {1}";
+        txtAssisted.Value = string.Format(CultureInfo.InvariantCulture, format, Number(games), Number(best));
+    }
+
+    public const string AssistedTag = "txt-stats-assisted";
+
+    private void ShowWithoutLimit(ModeStatistics? stats)
+    {
+        if (txtWithoutLimit == null) return;
+        bool shown = stats != null && stats.GamesWithoutLimit > 0;
+        txtWithoutLimit.SceneObject.SetActive(shown);
+        if (!shown) return;
+        string format = LocalizationManager.Exists ? LocalizationManager.Instance.GetLocalizedTextForTag("txt-stats-no-limit") ?? "{0} {1}" : "{0} {1}";
+        txtWithoutLimit.Value = format.Replace("{0}", Number(stats!.GamesWithoutLimit), StringComparison.Ordinal)
+            .Replace("{1}", Number(stats.BestWithoutLimit), StringComparison.Ordinal);
+    }
+
+    /// <summary>The two lines of games kept apart share the bottom row: side by side when both show.</summary>
+    private void PlaceApartLines()
+    {
+        if (txtAssisted == null || txtWithoutLimit == null) return;
+        bool both = txtAssisted.SceneObject.ActiveSelf && txtWithoutLimit.SceneObject.ActiveSelf;
+        float width = both ? 300 : 600, shift = both ? 155 : 0;
+        var a = txtAssisted.SceneObject;
+        a.SetSize(width, 36);
+        a.LocalPosition = new System.Numerics.Vector3(-shift, a.LocalPosition.Y, 0);
+        var b = txtWithoutLimit.SceneObject;
+        b.SetSize(width, 36);
+        b.LocalPosition = new System.Numerics.Vector3(shift, b.LocalPosition.Y, 0);
     }
 
     private void DrawChart(IReadOnlyList<int> scores, int top, string accentTag)

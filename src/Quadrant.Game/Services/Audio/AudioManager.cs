@@ -2,6 +2,7 @@ using Quadrant.Engine;
 using Quadrant.Engine.Audio;
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Services.Accessibility;
 
 namespace Quadrant.Game.Services.Audio;
 
@@ -33,6 +34,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         var prefs = World.Preferences;
         isSoundEnabled = prefs.GetInt(PreferenceKeys.IsSoundEnabled, 0) == 0;
         isMusicEnabled = prefs.GetInt(PreferenceKeys.IsMusicEnabled, 0) == 0;
+        ApplyVolumes();
         if (!isSoundEnabled && OnSoundStatusChangedEvent.HasListeners) OnSoundStatusChangedEvent.Raise(false);
         if (!isMusicEnabled && OnMusicStatusChangedEvent.HasListeners) OnMusicStatusChangedEvent.Raise(false);
     }
@@ -51,6 +53,14 @@ public sealed class AudioManager : Singleton<AudioManager>
         isMusicEnabled = !previous;
         World.Preferences.SetInt(PreferenceKeys.IsMusicEnabled, previous ? 1 : 0);
         if (OnMusicStatusChangedEvent.HasListeners) OnMusicStatusChangedEvent.Raise(isMusicEnabled);
+    }
+
+    /// <summary>Sets the effects' and the music's volume from the stored sliders; the on/off switches act apart from them.</summary>
+    public void ApplyVolumes()
+    {
+        if (audioSource != null) audioSource.Volume = AccessibilityOptions.SoundVolume(World) / 100f;
+        // The music player may not be made yet at start-up; it takes its volume when its music starts.
+        if (BackgroundMusic.Exists && BackgroundMusic.Instance.CurrentAudioSource is { } music) music.Volume = AccessibilityOptions.MusicVolume(World) / 100f;
     }
 
     public void PlayButtonClickSound()

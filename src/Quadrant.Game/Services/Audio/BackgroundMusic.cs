@@ -1,5 +1,6 @@
 using Quadrant.Engine.Audio;
 using Quadrant.Game.App;
+using Quadrant.Game.Services.Accessibility;
 
 namespace Quadrant.Game.Services.Audio;
 
@@ -24,6 +25,7 @@ public sealed class BackgroundMusic : Singleton<BackgroundMusic>
         if (!AudioManager.Instance.isMusicEnabled || CurrentAudioSource.IsPlaying) return;
         CurrentAudioSource.Clip = BGMusicMain;
         CurrentAudioSource.Loop = true;
+        CurrentAudioSource.Volume = AccessibilityOptions.MusicVolume(World) / 100f;
         CurrentAudioSource.Play();
     }
 

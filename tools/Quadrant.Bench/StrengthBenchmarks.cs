@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Quadrant.Game.App;
+using Quadrant.Simulation;
+
+namespace Quadrant.Bench;
+
+/// <summary>
+/// The greedy and the search player over the same 200 classic seeds, through the real game on every core.
+/// A search game is stopped at 1,000,000 points and counted as reaching it (so its mean is a floor); the
+/// search player's cost is its own thinking time per move, summed over the threads.
+/// </summary>
+public static class StrengthBenchmarks
+{
+    private const int Games = 200;
+    private const int Seed = 1;
+    private const int StopAt = 1_000_000;
+
+    public static void Run(ResultTable table)
+    {
+        int threads = Environment.ProcessorCount;
+        var greedy = ParallelGames.Play(GameMode.CLASSIC, Games, Seed, threads, stopAtScore: StopAt);
+        long ticks0 = SearchPlayer.ChoosingTicks, choices0 = SearchPlayer.Choices;
+        long t0 = Stopwatch.GetTimestamp();
+        var search = ParallelGames.Play(GameMode.CLASSIC, Games, Seed, threads, kind: PlayerKind.Search, stopAtScore: StopAt);
+        double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        double perMove = (SearchPlayer.ChoosingTicks - ticks0) * 1e6 / Stopwatch.Frequency / Math.Max(1, SearchPlayer.Choices - choices0);
+
+        table.Add($"strength: greedy player, classic mean score ({Games} seeds)", HeadlessBenchmarks.F(Mean(greedy), "0"), "");
+        table.Add($"strength: greedy player, games reaching {StopAt:#,0}", Reached(greedy).ToString(System.Globalization.CultureInfo.InvariantCulture), "");
+        table.Add($"strength: search player, classic mean score (same seeds, stopped at {StopAt:#,0})", HeadlessBenchmarks.F(Mean(search), "0"), "far above greedy");
+        table.Add($"strength: search player, games reaching {StopAt:#,0}", Reached(search).ToString(System.Globalization.CultureInfo.InvariantCulture), "some");
+        table.Add("strength: search player, moves per game", HeadlessBenchmarks.F(Moves(search), "0"), "");
+        table.Add("strength: search player, thinking per move (µs)", HeadlessBenchmarks.F(perMove, "0"), "");
+        table.Add($"strength: search player, {Games} games on {threads} threads (s)", HeadlessBenchmarks.F(wall, "0.0"), "");
+    }
+
+    private static double Mean(AutoPlayer.GameResult[] games)
+    {
+        double sum = 0;
+        foreach (var g in games) sum += g.Score;
+        return sum / games.Length;
+    }
+
+    private static double Moves(AutoPlayer.GameResult[] games)
+    {
+        double sum = 0;
+        foreach (var g in games) sum += g.Moves;
+        return sum / games.Length;
+    }
+
+    private static int Reached(AutoPlayer.GameResult[] games)
+    {
+        int n = 0;
+        foreach (var g in games)
+            if (g.ReachedStop) n++;
+        return n;
+    }
+}
