@@ -85,6 +85,8 @@ public static class PreferenceKeys
 
     /// <summary>The last finished game for sharing: mode name, deal seed and score joined with ",".</summary>
     public const string LastGame = "LastGame";
+    /// <summary>Integer: 1 = a shape released over the gap between cells lands on the nearest cell where it fits; absent or 0 = off.</summary>
+    public const string ForgivingDrops = "ForgivingDrops";
 
     /// <summary>String: the keys of each game action, "PickUp1=D1,NumPad1;…"; absent or unreadable = the default keys.</summary>
     public const string ControlKeys = "ControlKeys";
@@ -145,6 +147,7 @@ public static class PreferenceKeys
         table.Add(new(LastGame, PreferenceType.String, "no game finished"));
         table.Add(new(ControlKeys, PreferenceType.String, "the default keys"));
         table.Add(new(HeldShapeUnderPointer, PreferenceType.Integer, "0 (above the pointer)"));
+        table.Add(new(ForgivingDrops, PreferenceType.Integer, "0 (off)"));
         return table;
     }
 }

@@ -114,6 +114,32 @@ public class ScoreTests
         Assert.False(scores.scoreAnimator.ActiveSelf);
     }
 
+    [Fact]
+    public void A_shape_dropped_with_the_keys_shows_its_plus_over_the_cells_it_filled_and_a_dragged_one_at_the_finger()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame();
+        h.SetShapes(1, 1, 0);
+        // The pointer rests far from where the keys drop the shape.
+        h.PointerMove(new Vector2(40, 60));
+        h.KeyboardDropAt(0, 6, 5);
+        h.Seconds(0.12);
+        var scores = h.Scores;
+        Assert.True(scores.scoreAnimator.ActiveSelf);
+        var middle = (h.CellWorld(6, 5) + h.CellWorld(6, 6)) / 2;
+        var shown = scores.scoreAnimator.WorldPosition;
+        Assert.Equal(middle.X, shown.X, 3);
+        // It has started to rise from the shape.
+        Assert.InRange(shown.Y, middle.Y - 1e-3f, middle.Y + 0.7f + 1e-3f);
+
+        h.Seconds(1.5);
+        h.DragShapeToCell(1, 1, 1);
+        h.Seconds(0.12);
+        Assert.True(scores.scoreAnimator.ActiveSelf);
+        var finger = h.World.Camera.ScreenToWorld(h.World.Input.LastPointerPosition);
+        Assert.Equal(finger.X, scores.scoreAnimator.WorldPosition.X, 3);
+    }
+
     [Theory]
     [InlineData(GameMode.CLASSIC, null, "0")]
     [InlineData(GameMode.CLASSIC, 2500, "2500")]

@@ -63,6 +63,40 @@ public class RescueTests
         Assert.Equal(rescued, !h.GameUI.IsStopUnderWay);
     }
 
+    [Theory]
+    [InlineData(199, true)]
+    [InlineData(200, false)]
+    public void A_coin_rescue_the_player_cannot_afford_looks_unavailable_and_says_why_when_pressed(int coins, bool short_)
+    {
+        using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
+        h.NewGame();
+        h.SetCoins(coins);
+        RunOutOfMoves(h);
+        var screen = h.Screen(GameHarness.RescueName);
+        var button = screen.FindDeep("btn-coins")!;
+        var reason = screen.FindDeep("txt-not-enough-coins")!;
+        Assert.Equal(short_ ? Quadrant.Game.Screens.RescueOffer.Rescue.DimmedVideoAlpha : 1f, button.GetComponent<Quadrant.Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.False(reason.ActiveSelf);
+
+        h.TapOn(GameHarness.RescueName, "btn-coins");
+        h.Frames(1);
+        if (short_)
+        {
+            // The rule stays: nothing is paid, the offer stays open, the game stays stopped; only the reason shows.
+            Assert.True(reason.ActiveInHierarchy);
+            Assert.Equal("Not enough coins", reason.GetComponent<Quadrant.Engine.UI.Text>()!.Value);
+            Assert.Equal(coins, h.Coins);
+            Assert.True(h.RescueOffered);
+            Assert.Equal(0, h.Game.TotalRescueDone);
+        }
+        else
+        {
+            Assert.Equal(0, h.Coins);
+            Assert.False(h.RescueOffered);
+        }
+    }
+
     [Fact]
     public void A_video_rescue_is_free_once_per_game_and_then_the_video_button_is_dimmed_while_coins_still_work()
     {

@@ -91,6 +91,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         currentShape = shape;
         heldByKeyboard = false;
         heldByClick = false;
+        ReadForgivingDrops();
         World.Tweens.Cancel(element);
         element.LocalScale = new Vector3(GameBoardGenerator.Instance.BlockSize);
         // The touch or key that ends the tutorial picks the shape up as well; the tutorial lets go of the shape first.
@@ -103,7 +104,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
 
     /// <summary>
     /// Puts the held shape at a world point and, when asked, previews it where its first cell lies: over a
-    /// board cell the preview shows if the shape fits there; anywhere else (off the board, over a gap) none.
+    /// board cell the preview shows if the shape fits there; over a gap only with forgiving drops on; off the board none.
     /// </summary>
     private void MoveHeldShape(Vector3 world, bool preview)
     {
@@ -115,9 +116,18 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         if (hit != null)
         {
             hittingBlock = hit.SceneObject;
-            CanPlaceShape(hit.SceneObject);
+            ShowRefused(!CanPlaceShape(hit.SceneObject));
         }
-        else StopHighlighting();
+        else if (ForgivingCell(anchor) is { } near)
+        {
+            hittingBlock = near.SceneObject;
+            ShowRefused(!CanPlaceShape(near.SceneObject));
+        }
+        else
+        {
+            StopHighlighting();
+            ShowRefused(false);
+        }
     }
 
     /// <summary>Lets go of the held shape: placed exactly when a preview shows, otherwise it flies back to its container.</summary>
@@ -125,18 +135,23 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
     {
         var shape = currentShape;
         if (shape == null) return;
+        bool byKeys = heldByKeyboard;
         heldByKeyboard = false;
         heldByClick = false;
+        ShowRefused(false);
         // The board can change under a preview (a bomb comes in): a preview over a cell filled since does not place.
         if (highlightingBlocks.Count > 0 && !PreviewStillEmpty()) StopHighlighting();
         if (highlightingBlocks.Count > 0)
         {
             GameRecords.Of(World).Add(RecordEventKind.Move, ContainerOf(shape), shape.ShapeID, previewRow, previewColumn);
             SetImageToPlacingBlocks();
+            LastDropByKeys = byKeys;
+            LastDropPoint = MiddleOf(highlightingBlocks);
             var placed = spareCellLists.Count > 0 ? spareCellLists.Pop() : new List<Block>(9);
             placed.AddRange(highlightingBlocks);
             placedCells.Enqueue(placed);
             highlightingBlocks.Clear();
+            ClearGlow();
             hittingBlock = null;
             // Lowered and put back into the pool for a later refill; the shape leaves its container at once.
             Lift(shape, false);
@@ -166,6 +181,19 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         }
     }
 
+    /// <summary>True when the latest placed shape was dropped with the keys: its "+N" shows over the shape, not at the pointer.</summary>
+    public bool LastDropByKeys { get; private set; }
+
+    /// <summary>The world point in the middle of the cells the latest drop filled.</summary>
+    public Vector3 LastDropPoint { get; private set; }
+
+    private static Vector3 MiddleOf(List<Block> cells)
+    {
+        var sum = Vector3.Zero;
+        for (int i = 0; i < cells.Count; i++) sum += cells[i].SceneObject.WorldPosition;
+        return cells.Count > 0 ? sum / cells.Count : sum;
+    }
+
     private bool PreviewStillEmpty()
     {
         for (int i = 0; i < highlightingBlocks.Count; i++)
@@ -191,6 +219,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         previewRow = hit.rowID;
         previewColumn = hit.columnID;
         SetHighLightImage();
+        ShowGlow();
         return true;
     }
 
@@ -260,6 +289,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
     {
         for (int i = 0; i < highlightingBlocks.Count; i++) highlightingBlocks[i].StopHighlighting();
         highlightingBlocks.Clear();
+        ClearGlow();
     }
 
     /// <summary>

@@ -19,6 +19,9 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     public Text txtBestScore = null!;
     public int Score;
 
+    /// <summary>The game on the same screen: it tells where the latest drop was made.</summary>
+    public GamePlay? game;
+
     private readonly ScoreText scoreText = new();
 
     protected override void OnStart()
@@ -39,8 +42,14 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         Score = (int)Math.Clamp((long)Score + scoreToAdd, int.MinValue, int.MaxValue);
         StartRoutine(SetScore(lastScore, Score));
         if (!doAnimate) return;
-        var p = World.Camera.ScreenToWorld(World.Input.LastPointerPosition);
-        scoreAnimator.WorldPosition = new Vector3(p.X, p.Y, 0);
+        // A shape dropped with the keys has no pointer near it: its "+N" shows over the cells it filled.
+        if (game != null && game.LastDropByKeys)
+            scoreAnimator.WorldPosition = game.LastDropPoint with { Z = 0 };
+        else
+        {
+            var p = World.Camera.ScreenToWorld(World.Input.LastPointerPosition);
+            scoreAnimator.WorldPosition = new Vector3(p.X, p.Y, 0);
+        }
         txtAnimatedText.Value = PopupText(scoreToAdd);
         scoreAnimator.SetActive(true);
         scoreAnimator.GetComponent<ScorePopup>()?.Play();

@@ -56,7 +56,8 @@ public static class ControlsLayout
         var held = ScreenWidgets.WideButton(window, HeldButtonName, 0, below - 110, Width - 100, 80, ControlsScreen.HeldAboveTag, screen.OnHeldButtonPressed,
             new() { FontSize = 28 });
         screen.heldLabel = held.SceneObject.Find("Label")!.GetRequiredComponent<Text>();
-        // Room is left between the switch above and the reset below for more control switches.
+        // Forgiving drops: a shape let go over the gap between cells lands on the nearest cell where it fits.
+        Options.ForgivingDropsSwitch.Build(window, 0, below - 210, Width - 100, 64);
         ScreenWidgets.WideButton(window, ResetButtonName, 0, -Height / 2 + 90, 440, 84, "txt-controls-reset", screen.OnResetButtonPressed,
             new() { Primary = true, FontSize = 30 });
         return popup.Screen;

@@ -34,6 +34,7 @@ public static class HelpClassicLayout
 
         var caption = UiBuilder.Image(root, "Caption", "panel-small", Color.White, 0, GamePlayLayout.ContainersY + GamePlayLayout.ContainerSize / 2 + 50, 600, 72)
             .Themed(ThemeTags.PopupPanel);
+        caption.SceneObject.AddComponent<TutorialCaptionPlacement>();
         UiBuilder.Label(caption.SceneObject, "txt-help-tutorial", "", 28, Color.White, 0, 0, 560, 60, style: FontStyle.Bold)
             .Themed(ThemeTags.PopupTitle).Localized("txt-help-tutorial");
 

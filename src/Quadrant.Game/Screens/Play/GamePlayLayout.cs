@@ -15,7 +15,8 @@ namespace Quadrant.Game.Screens.Play;
 /// score, the timer bar,
 /// the board in the middle and the three shape containers below it. The root carries the board
 /// generator (it starts first and loads the saved game), the game itself and the saving component.
-/// The screen shows no words: numbers and icons only.
+/// The screen shows no words: numbers and icons only. This is the portrait layout; a wide window moves the
+/// parts into columns (<see cref="GameScreenArrangement"/>).
 /// </summary>
 public static class GamePlayLayout
 {
@@ -52,6 +53,8 @@ public static class GamePlayLayout
         var board = UiBuilder.Node(content, "BoardContent", 0, 0, 488, 488);
 
         generator.BoardContent = board;
+        // Above the cells: the lines a previewed drop would complete glow here, the cells keep their pictures.
+        game.glowLayer = UiBuilder.Node(content, "LineGlow", 0, 0, 488, 488);
         generator.emptyBlockTemplate = CellTemplates.White;
         generator.emptyBlockGreyTemplate = CellTemplates.Grey;
 
@@ -73,6 +76,7 @@ public static class GamePlayLayout
         game.timeSlider = BuildTimerBar(root);
         BuildShapeContainers(root);
         var score = BuildScore(root);
+        score.game = game;
         BuildSoundSwitches(root);
 
         var ui = UiBuilder.Node(root, "GamePlayUI");
@@ -83,6 +87,8 @@ public static class GamePlayLayout
         HintParts.Build(root, content, root.Find("BlockShapeSpawner")!, TopBarY);
         BuildScorePopup(root, score);
         game.effects = GamePlayEffectsLayout.Build(root, content, 488, game.timeSlider);
+        BuildRefusedLayer(root, game);
+        root.AddComponent<GameScreenArrangement>().game = game;
         return root;
     }
 
@@ -173,6 +179,16 @@ public static class GamePlayLayout
         popup.SetActive(false);
         manager.scoreAnimator = popup;
         manager.txtAnimatedText = text;
+    }
+
+    /// <summary>The outlines of a held shape that does not fit where it is, drawn just above the shape.</summary>
+    private static void BuildRefusedLayer(SceneObject root, GamePlay game)
+    {
+        var layer = UiBuilder.Node(root, "RefusedOutlines");
+        var canvas = layer.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = GamePlay.HeldShapeSortingOrder + 1;
+        game.refusedLayer = layer;
     }
 
     private static AudioClip? Sound(World world, string name) => world.Resources.LoadAsset<AudioClip>("Sounds/" + name);

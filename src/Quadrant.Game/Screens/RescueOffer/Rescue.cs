@@ -21,6 +21,12 @@ public sealed class Rescue : UIScreen, IDefaultFocus
     public Button? btnWatchVideo;
     public Text txtRescueReason = null!;
 
+    /// <summary>The coins button, dimmed while the balance does not cover the price (it still answers a press).</summary>
+    public Button? btnCoins;
+
+    /// <summary>"Not enough coins": hidden until the dimmed coins button is pressed.</summary>
+    public Text? txtNotEnoughCoins;
+
     private Action<bool>? rewardListener;
     private bool choiceMade;
 
@@ -38,6 +44,7 @@ public sealed class Rescue : UIScreen, IDefaultFocus
         rewardListener ??= Instance_OnRewardedFinished;
         AdManager.OnRewardedFinishedEvent.Add(rewardListener);
         ShowReason();
+        ShowCoinsAffordable();
         if (btnWatchVideo == null) return;
         // Decided once per showing: the button does not light up while the screen stays open.
         bool video = AdManager.Instance.isRewardedAvailable() && GamePlay.Exists && GamePlay.Instance.isFreeRescueAvailable();
@@ -60,6 +67,16 @@ public sealed class Rescue : UIScreen, IDefaultFocus
                 return coins;
             return SceneObject.FindDeep("btn-close")?.GetComponent<Button>();
         }
+    }
+
+    /// <summary>True when the balance covers the coin rescue.</summary>
+    public static bool CanAffordCoins => CurrencyManager.Instance.GetCoinBalance() >= GamePlay.RescueCoinPrice;
+
+    /// <summary>The coins button looks unavailable when the balance is short; the reason stays hidden until it is pressed.</summary>
+    private void ShowCoinsAffordable()
+    {
+        txtNotEnoughCoins?.SceneObject.SetActive(false);
+        if (btnCoins?.GetComponent<CanvasGroup>() is { } group) group.Alpha = CanAffordCoins ? 1f : DimmedVideoAlpha;
     }
 
     /// <summary>Shows the reason of the stop under way.</summary>
@@ -88,6 +105,12 @@ public sealed class Rescue : UIScreen, IDefaultFocus
     {
         if (!ButtonPress.Granted()) return;
         if (choiceMade || !GamePlay.Exists) return;
+        // Short of coins nothing happens, but the player is told why.
+        if (!CanAffordCoins)
+        {
+            txtNotEnoughCoins?.SceneObject.SetActive(true);
+            return;
+        }
         if (!CurrencyManager.Instance.deductBalance(GamePlay.RescueCoinPrice)) return;
         choiceMade = true;
         GamePlay.Instance.OnRescueDone(false);

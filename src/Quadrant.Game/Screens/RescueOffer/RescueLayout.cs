@@ -38,6 +38,12 @@ public static class RescueLayout
         UiBuilder.Label(coins.SceneObject, "txt-price", Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 42, Color.White, 36, 0, 140, 70, style: FontStyle.Bold)
             .Themed(ThemeTags.PriceText);
         coins.AddListener(rescue.OnRescueUsingCoins);
+        coins.SceneObject.AddComponent<CanvasGroup>();
+        rescue.btnCoins = coins;
+        var shortOfCoins = UiBuilder.Label(window, "txt-not-enough-coins", "", 28, Color.White, 0, -194, 500, 44, style: FontStyle.Bold)
+            .Themed(ThemeTags.PopupAccent).Localized("txt-not-enough-coins");
+        shortOfCoins.SceneObject.SetActive(false);
+        rescue.txtNotEnoughCoins = shortOfCoins;
 
         var decline = UiBuilder.Button(window, "btn-close", null, Color.White, 0, -270, 320, 80);
         decline.GetComponent<Image>()!.Themed(ThemeTags.LinkButton);
