@@ -23,5 +23,11 @@ public sealed class Text : Graphic
     /// <summary>Soft shadow under the glyphs, for text over busy backgrounds.</summary>
     public bool Shadow { get; set; }
 
+    /// <summary>
+    /// A ring of <see cref="OutlineColor"/> around the glyphs, so the text reads over any colour behind it;
+    /// transparent (the default) draws none.
+    /// </summary>
+    public Color OutlineColor { get; set; } = new(0, 0, 0, 0);
+
     public override string ToString() => $"Text '{Value}' on {SceneObject?.Name}";
 }

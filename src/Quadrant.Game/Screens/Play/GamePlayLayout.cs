@@ -37,6 +37,7 @@ public static class GamePlayLayout
     private static readonly Color Ink = new(0.16f, 0.21f, 0.36f, 1);
     private static readonly Color ContainerTint = new(0.88f, 0.91f, 0.97f, 1);
     private static readonly Color PopupColour = new(1f, 0.62f, 0.12f, 1);
+    private static readonly Color PopupOutline = Color.FromHex("#3A2410");
 
     private static SceneObject Build(World world)
     {
@@ -166,7 +167,9 @@ public static class GamePlayLayout
         canvas.OverrideSorting = true;
         canvas.SortingOrder = GamePlay.HeldShapeSortingOrder + 10;
         popup.AddComponent<ScorePopup>();
-        var text = UiBuilder.Label(popup, "Text", "", 50, PopupColour, 0, 0, 260, 80, style: FontStyle.Bold);
+        var text = UiBuilder.Label(popup, "Text", "", 50, PopupColour, 0, 0, 260, 80, style: FontStyle.Bold)
+            .Themed(ThemeTags.GameplayFloatText).Outlined(ThemeTags.GameplayFloatOutline);
+        text.OutlineColor = PopupOutline;
         text.Shadow = true;
         popup.SetActive(false);
         manager.scoreAnimator = popup;
