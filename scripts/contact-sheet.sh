@@ -1,0 +1,91 @@
+#!/usr/bin/env bash
+# Pictures of every screen and popup the game can reach from its menus, in each theme, window size and
+# language, for looking over by eye: scripts/contact-sheet.sh OUT_DIR
+# Each picture is the game's own screenshot (OUT_DIR/<theme>-<size>-<language>/<nn>-<screen>.png).
+# It drives the real window with xdotool under its own Xvfb display, finding buttons by the layout dump.
+set -euo pipefail
+OUT=${1:?usage: scripts/contact-sheet.sh OUT_DIR}
+ROOT=$(cd "$(dirname "$0")/.." && pwd)
+THEMES=${THEMES:-"theme1 theme2 theme3 theme4"}
+SIZES=${SIZES:-"540x960 1080x1920"}
+LANGUAGES=${LANGUAGES:-"English Japanese Turkish"}
+
+dotnet build "$ROOT/src/Quadrant.Desktop" -v q -nologo >/dev/null
+GAME="$ROOT/src/Quadrant.Desktop/bin/Debug/net10.0/quadrant"
+mkdir -p "$OUT"
+OUT=$(cd "$OUT" && pwd)
+
+DISPLAY_NUMBER=$((200 + RANDOM % 500))
+Xvfb ":$DISPLAY_NUMBER" -screen 0 1200x2000x24 >/dev/null 2>&1 &
+XVFB=$!
+GAME_PID=""
+cleanup() {
+    [ -n "$GAME_PID" ] && kill "$GAME_PID" 2>/dev/null || true
+    kill "$XVFB" 2>/dev/null || true
+}
+trap cleanup EXIT
+export DISPLAY=":$DISPLAY_NUMBER" ALSOFT_DRIVERS=null
+sleep 1
+
+# The centre of the named widget in the newest layout line, or nothing while it is not shown.
+centre() {
+    tail -n 1 "$LAYOUT" 2>/dev/null | grep -o "\"name\":\"$1\",\"x\":[-0-9.]*,\"y\":[-0-9.]*,\"w\":[0-9.]*,\"h\":[0-9.]*" | tail -n 1 |
+        sed -E 's/.*"x":([-0-9.]+),"y":([-0-9.]+),"w":([0-9.]+),"h":([0-9.]+)/\1 \2 \3 \4/' |
+        awk '{ printf "%d %d\n", $1 + $3 / 2, $2 + $4 / 2 }'
+}
+wait_for() {
+    for _ in $(seq 1 100); do
+        [ -n "$(centre "$1")" ] && return 0
+        sleep 0.2
+    done
+    echo "contact sheet: $1 never showed in $RUN" >&2
+    return 1
+}
+# Presses and lets go in separate frames: the window polls the mouse once a frame.
+click() {
+    wait_for "$1" || return 1
+    read -r x y < <(centre "$1")
+    xdotool mousemove --window "$WID" "$x" "$y"; sleep 0.1
+    xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
+    sleep 1.2
+}
+back() { xdotool key Escape; sleep 1.2; }
+shot() {
+    rm -f "$SHOT"
+    kill -USR1 "$GAME_PID"
+    for _ in $(seq 1 50); do [ -f "$SHOT" ] && break; sleep 0.1; done
+    mv "$SHOT" "$RUN/$1.png"
+}
+
+for theme in $THEMES; do
+    for size in $SIZES; do
+        for language in $LANGUAGES; do
+            RUN="$OUT/$theme-$size-$language"
+            rm -rf "$RUN"; mkdir -p "$RUN/data"
+            LAYOUT="$RUN/layout.jsonl"; SHOT="$RUN/shot.png"
+            echo "{\"version\":1,\"entries\":[{\"key\":\"chosenTheme\",\"string\":\"$theme\"}]}" > "$RUN/data/preferences.json"
+            "$GAME" --data-dir "$RUN/data" --window "$size" --lang "$language" --seed 7 \
+                --layout-dump "$LAYOUT" --screenshot-on-signal "$SHOT" >"$RUN/game.log" 2>&1 &
+            GAME_PID=$!
+            WID=$(xdotool search --sync --pid "$GAME_PID" --name '^Quadrant$' | head -n 1)
+            {
+                wait_for btn-play && sleep 1 && shot 01-menu
+                click btn-settings && shot 02-settings
+                click btn-theme && shot 03-themes && back && back
+                click btn-language && shot 04-languages && back
+                click btn-stats && shot 05-statistics && back
+                back && shot 06-quit-confirm && back
+                click btn-play && shot 07-modes
+                click btn-classic && sleep 0.5 && shot 08-help
+                click btn-got-it && sleep 1 && shot 09-board
+                click btn-pause && shot 10-pause && back
+                sleep 0.5
+            } || echo "contact sheet: $RUN stopped early" >&2
+            kill "$GAME_PID" 2>/dev/null || true
+            wait "$GAME_PID" 2>/dev/null || true
+            GAME_PID=""
+            rm -rf "$RUN/data" "$LAYOUT"
+            echo "$RUN: $(ls "$RUN" | grep -c png) pictures"
+        done
+    done
+done
