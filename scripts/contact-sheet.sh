@@ -47,7 +47,7 @@ click() {
     read -r x y < <(centre "$1")
     xdotool mousemove --window "$WID" "$x" "$y"; sleep 0.1
     xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
-    sleep 1.2
+    sleep "${2:-1.2}"
 }
 back() { xdotool key Escape; sleep 1.2; }
 shot() {
@@ -57,13 +57,20 @@ shot() {
     mv "$SHOT" "$RUN/$1.png"
 }
 
+EMPTY_ROW="-1,-1,-1,-1,-1,-1,-1,-1"
+ROWS=""
+for _ in 1 2 3 4 5 6 7 8; do ROWS="$ROWS<Row>$EMPTY_ROW</Row>"; done
+SESSION="<Session><ModeName>TIMED</ModeName><BlockData>$ROWS</BlockData><ShapeInfo></ShapeInfo><Score>1230</Score><TotalRescueDone>0</TotalRescueDone><TotalFreeRescueDone>0</TotalFreeRescueDone><PlacedBombs></PlacedBombs><RemainingTime>3</RemainingTime><MovesCount>12</MovesCount></Session>"
+SAVED_TIMED="{\"key\":\"GameProgressTIMED\",\"string\":\"$SESSION\"},{\"key\":\"isHelpShown_TIMED\",\"int\":1},{\"key\":\"Version35\",\"string\":\"secondtime\"}"
+
 for theme in $THEMES; do
     for size in $SIZES; do
         for language in $LANGUAGES; do
             RUN="$OUT/$theme-$size-$language"
             rm -rf "$RUN"; mkdir -p "$RUN/data"
             LAYOUT="$RUN/layout.jsonl"; SHOT="$RUN/shot.png"
-            echo "{\"version\":1,\"entries\":[{\"key\":\"chosenTheme\",\"string\":\"$theme\"}]}" > "$RUN/data/preferences.json"
+            # A timed game saved with three seconds left, so the end of a game is reached within a run.
+            echo "{\"version\":1,\"entries\":[{\"key\":\"chosenTheme\",\"string\":\"$theme\"},$SAVED_TIMED]}" > "$RUN/data/preferences.json"
             "$GAME" --data-dir "$RUN/data" --window "$size" --lang "$language" --seed 7 \
                 --layout-dump "$LAYOUT" --screenshot-on-signal "$SHOT" >"$RUN/game.log" 2>&1 &
             GAME_PID=$!
@@ -78,8 +85,14 @@ for theme in $THEMES; do
                 click btn-play && shot 07-modes
                 click btn-classic && sleep 0.5 && shot 08-help
                 click btn-got-it && sleep 1 && shot 09-board
-                click btn-pause && shot 10-pause && back
-                sleep 0.5
+                click btn-pause && shot 10-pause
+                click btn-home && sleep 1 && click btn-play && click btn-timed
+                # The saved timed game runs out: the alert, then the rescue offer; declined, the game is over.
+                sleep 3.2 && shot 11-time-up
+                wait_for btn-video && sleep 0.8 && shot 12-rescue
+                # Half-way through the change from one popup to the next, then at rest.
+                click btn-close 0.1 && shot 13-rescue-to-game-over
+                sleep 1.2 && shot 14-game-over
             } || echo "contact sheet: $RUN stopped early" >&2
             kill "$GAME_PID" 2>/dev/null || true
             wait "$GAME_PID" 2>/dev/null || true

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Play;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Services.Audio;
@@ -15,7 +16,16 @@ public sealed class GameOver : UIScreen
     public Text txtBestScore = null!;
     public Text txtCoinReward = null!;
 
-    protected override void OnEnabled() => AudioManager.Instance.PlayGameOverSound();
+    public GameBackdrop? gameBackdrop;
+
+    protected override void OnEnabled()
+    {
+        AudioManager.Instance.PlayGameOverSound();
+        // The card opens while the finished game still exists; its picture stays behind the card.
+        if (gameBackdrop == null) return;
+        if (GamePlay.Exists) gameBackdrop.Show(GamePlay.Instance.SceneObject);
+        else gameBackdrop.Hide();
+    }
 
     /// <summary>Stores a new best score of the mode, shows the result and credits the reward.</summary>
     public void SetLevelScore(int score, int coinReward)
