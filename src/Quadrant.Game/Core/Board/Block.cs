@@ -189,7 +189,7 @@ public sealed class Block : Component
     {
         bool grey = IsInGreyBox(row, column);
         if (UIThemeManager.Exists && UIThemeManager.Instance.TryGetColor(grey ? ThemeTags.GameplayCellGrey : ThemeTags.GameplayCell, out var color))
-            return color;
+            return CellTint.Exact(color);
         return grey ? GreyBoxTint : Color.White;
     }
 

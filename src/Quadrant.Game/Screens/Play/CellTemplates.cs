@@ -17,7 +17,8 @@ public static class CellTemplates
         var cell = new SceneObject(world, "Block");
         cell.SetSize(56, 56);
         // The theme tints the empty cell; the tint given here is the light theme's, shown before a theme loads.
-        UiBuilder.AddImage(cell, "cell-empty", tint).Themed(themeTag);
+        var background = UiBuilder.AddImage(cell, "cell-empty", tint);
+        background.SceneObject.AddComponent<CellTint>().UIColorTag = themeTag;
         cell.AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(56, 56);
         cell.AddComponent<Block>();
 

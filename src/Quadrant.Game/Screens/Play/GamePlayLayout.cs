@@ -36,7 +36,7 @@ public static class GamePlayLayout
     private const float ScoreY = 478;
     private static readonly Color Ink = new(0.16f, 0.21f, 0.36f, 1);
     private static readonly Color ContainerTint = new(0.88f, 0.91f, 0.97f, 1);
-    private static readonly Color PopupColour = new(1f, 0.62f, 0.12f, 1);
+    private static readonly Color PopupColour = Color.FromHex("#FFB84D");
     private static readonly Color PopupOutline = Color.FromHex("#3A2410");
 
     private static SceneObject Build(World world)
