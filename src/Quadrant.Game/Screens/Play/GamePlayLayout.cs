@@ -104,6 +104,17 @@ public static class GamePlayLayout
             float x = (i - (ContainerCount - 1) / 2f) * ContainerSpacing;
             UiBuilder.Image(node, "ShapeEdge-" + i, "outline", Color.White, x, 0, ContainerSize, ContainerSize).Themed(ThemeTags.GameplayShapeEdge);
         }
+        // The no-room marks come last, over the shapes: an outline of their own colour and a cross in the corner.
+        for (int i = 0; i < ContainerCount; i++)
+        {
+            float x = (i - (ContainerCount - 1) / 2f) * ContainerSpacing;
+            var mark = UiBuilder.Node(node, "NoRoom-" + i, x, 0, ContainerSize, ContainerSize);
+            UiBuilder.Image(mark, "Outline", "outline", Color.White, 0, 0, ContainerSize, ContainerSize).Themed(ThemeTags.GameplayNoRoom);
+            var badge = UiBuilder.Image(mark, "Badge", "panel", Color.White, ContainerSize / 2 - 30, ContainerSize / 2 - 30, 44, 44).Themed(ThemeTags.GameplayNoRoom);
+            UiBuilder.Icon(badge.SceneObject, "icon-close", Color.White, 26).Themed(ThemeTags.GameplayNoRoomIcon);
+            mark.SetActive(false);
+            containers[i].AddComponent<NoRoomMark>().mark = mark;
+        }
         var spawner = node.AddComponent<BlockShapeSpawner>();
         spawner.ShapeContainers = containers;
         spawner.shapeBlockList = ShapeLists.Load(world, ShapeLists.Standard);
