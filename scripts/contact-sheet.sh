@@ -2,6 +2,7 @@
 # Pictures of every screen and popup the game can reach from its menus, in each theme, window size and
 # language, for looking over by eye: scripts/contact-sheet.sh OUT_DIR
 # Each picture is the game's own screenshot (OUT_DIR/<theme>-<size>-<language>/<nn>-<screen>.png).
+# SKIP_BUILD=1 uses the build as it is (for several sheets at once); THEMES, SIZES and LANGUAGES narrow it.
 # It drives the real window with xdotool under its own Xvfb display, finding buttons by the layout dump.
 set -euo pipefail
 OUT=${1:?usage: scripts/contact-sheet.sh OUT_DIR}
@@ -10,7 +11,7 @@ THEMES=${THEMES:-"theme1 theme2 theme3 theme4"}
 SIZES=${SIZES:-"540x960 1080x1920"}
 LANGUAGES=${LANGUAGES:-"English Japanese Turkish"}
 
-dotnet build "$ROOT/src/Quadrant.Desktop" -v q -nologo >/dev/null
+[ -n "${SKIP_BUILD:-}" ] || dotnet build "$ROOT/src/Quadrant.Desktop" -v q -nologo >/dev/null
 GAME="$ROOT/src/Quadrant.Desktop/bin/Debug/net10.0/quadrant"
 mkdir -p "$OUT"
 OUT=$(cd "$OUT" && pwd)
@@ -61,6 +62,13 @@ EMPTY_ROW="-1,-1,-1,-1,-1,-1,-1,-1"
 ROWS=""
 for _ in 1 2 3 4 5 6 7 8; do ROWS="$ROWS<Row>$EMPTY_ROW</Row>"; done
 SESSION="<Session><ModeName>TIMED</ModeName><BlockData>$ROWS</BlockData><ShapeInfo></ShapeInfo><Score>1230</Score><TotalRescueDone>0</TotalRescueDone><TotalFreeRescueDone>0</TotalFreeRescueDone><PlacedBombs></PlacedBombs><RemainingTime>3</RemainingTime><MovesCount>12</MovesCount></Session>"
+CHECKER=""
+for r in 0 1 2 3 4 5 6 7; do
+    if [ $((r % 2)) -eq 0 ]; then CHECKER="$CHECKER<Row>1,-1,1,-1,1,-1,1,-1</Row>"; else CHECKER="$CHECKER<Row>-1,1,-1,1,-1,1,-1,1</Row>"; fi
+done
+# An advance game saved on a checkerboard: bigger shapes have no room there.
+CROWDED="<Session><ModeName>ADVANCE</ModeName><BlockData>$CHECKER</BlockData><ShapeInfo></ShapeInfo><Score>480</Score><TotalRescueDone>0</TotalRescueDone><TotalFreeRescueDone>0</TotalFreeRescueDone><PlacedBombs></PlacedBombs><RemainingTime>0</RemainingTime><MovesCount>20</MovesCount></Session>"
+SAVED_ADVANCE="{\"key\":\"GameProgressADVANCE\",\"string\":\"$CROWDED\"},{\"key\":\"isHelpShown_ADVANCE\",\"int\":1}"
 SAVED_TIMED="{\"key\":\"GameProgressTIMED\",\"string\":\"$SESSION\"},{\"key\":\"isHelpShown_TIMED\",\"int\":1},{\"key\":\"Version35\",\"string\":\"secondtime\"}"
 
 for theme in $THEMES; do
@@ -70,7 +78,7 @@ for theme in $THEMES; do
             rm -rf "$RUN"; mkdir -p "$RUN/data"
             LAYOUT="$RUN/layout.jsonl"; SHOT="$RUN/shot.png"
             # A timed game saved with three seconds left, so the end of a game is reached within a run.
-            echo "{\"version\":1,\"entries\":[{\"key\":\"chosenTheme\",\"string\":\"$theme\"},$SAVED_TIMED]}" > "$RUN/data/preferences.json"
+            echo "{\"version\":1,\"entries\":[{\"key\":\"chosenTheme\",\"string\":\"$theme\"},$SAVED_TIMED,$SAVED_ADVANCE]}" > "$RUN/data/preferences.json"
             "$GAME" --data-dir "$RUN/data" --window "$size" --lang "$language" --seed 7 \
                 --layout-dump "$LAYOUT" --screenshot-on-signal "$SHOT" >"$RUN/game.log" 2>&1 &
             GAME_PID=$!
@@ -93,6 +101,7 @@ for theme in $THEMES; do
                 # Half-way through the change from one popup to the next, then at rest.
                 click btn-close 0.1 && shot 13-rescue-to-game-over
                 sleep 1.2 && shot 14-game-over
+                click btn-home && click btn-play && click btn-advance && sleep 0.6 && shot 15-no-room
             } || echo "contact sheet: $RUN stopped early" >&2
             kill "$GAME_PID" 2>/dev/null || true
             wait "$GAME_PID" 2>/dev/null || true
