@@ -59,9 +59,13 @@ public sealed class ThemeContrastWindowTests : IDisposable
                 var container = play.Find("ShapeContainer-" + i)!;
                 foreach (var (empty, kind) in new[] { (white, "white-box"), (grey, "grey-box") })
                 {
-                    double ratio = ShapeContrast(shot, container, empty);
+                    double ratio = ShapeContrast(shot, container, empty, 0.9);
                     if (ratio < IndicatorMinimum)
                         failures.Add($"shape {i} against an empty {kind} cell: {ratio:0.00}:1");
+                    // The high-contrast theme tells cells apart by their whole face, not by their edge alone.
+                    double face = ShapeContrast(shot, container, empty, 0.5);
+                    if (theme == "theme4" && face < IndicatorMinimum)
+                        failures.Add($"shape {i}'s face against an empty {kind} cell: {face:0.00}:1");
                 }
             }
         }
@@ -80,8 +84,11 @@ public sealed class ThemeContrastWindowTests : IDisposable
     private static uint CellCentre(PngImage shot, LayoutSnapshot.Part board, float cell, int row, int column) =>
         shot.Pixel((int)(board.X + cell * (column + 0.5f)), (int)(board.Y + cell * (row + 0.5f))) | 0xFF;
 
-    /// <summary>The contrast that the most distinct tenth of the shape's own pixels (those unlike the container), its rim and lip, reach against an empty cell.</summary>
-    private static double ShapeContrast(PngImage shot, LayoutSnapshot.Part container, uint empty)
+    /// <summary>
+    /// The contrast against an empty cell that the shape's own pixels (those unlike the container) reach at
+    /// <paramref name="rank"/> of their order: 0.9 is the most distinct tenth (the rim and lip), 0.5 the face.
+    /// </summary>
+    private static double ShapeContrast(PngImage shot, LayoutSnapshot.Part container, uint empty, double rank)
     {
         int l = (int)container.X, t = (int)container.Y, r = (int)(container.X + container.Width), b = (int)(container.Y + container.Height);
         uint bg = ContrastRatio.Background(shot, l, t, r, b);
@@ -94,7 +101,7 @@ public sealed class ThemeContrastWindowTests : IDisposable
             }
         Assert.True(ratios.Count > 100, $"no shape drawn in {container.Name}");
         ratios.Sort();
-        return ratios[ratios.Count * 9 / 10];
+        return ratios[(int)(ratios.Count * rank)];
     }
 
     public void Dispose()
