@@ -50,6 +50,7 @@ public sealed class SceneFingerprint
                     hash.Add(text.Wrap);
                     hash.Add(text.ShrinkToFit);
                     hash.Add(text.Shadow);
+                    hash.Add(text.OutlineColor);
                     break;
             }
         }

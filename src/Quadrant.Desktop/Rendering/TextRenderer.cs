@@ -87,6 +87,14 @@ public sealed class TextRenderer(FontSet fonts)
             var offset = new Vector2(MathF.Max(1, font.LineHeight * 0.04f), MathF.Max(1, font.LineHeight * 0.06f));
             DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, offset, shade, FontSystemEffect.Blurry, blur);
         }
+        if (text.OutlineColor.A > 0)
+        {
+            // Eight copies around the glyphs make a ring about a fifteenth of the line high.
+            var ring = Premultiplied.From(text.OutlineColor, alpha * text.Color.A);
+            float r = MathF.Max(1, MathF.Round(font.LineHeight / 15f));
+            for (int i = 0; i < OutlineDirections.Length; i++)
+                DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, OutlineDirections[i] * r, ring, FontSystemEffect.None, 0);
+        }
         DrawLines(batch, layout, font, text.Align, rect, top, lineHeight, Vector2.Zero, color, FontSystemEffect.None, 0);
         // A face with no bold weight: the same glyphs again, a little to the right, thicken every stroke.
         if (layout.Embolden)
@@ -107,6 +115,11 @@ public sealed class TextRenderer(FontSet fonts)
         var layout = LayoutFor(layouts, text, size, natural, ScreenRect.Of(o, camera), GroupSize(text, camera));
         return layout.Font == null ? 0 : layout.FittedSize;
     }
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    ];
 
     private static void DrawLines(SpriteBatch batch, TextLayout layout, SpriteFontBase font, TextAlign align, ScreenRect rect,
         float top, float lineHeight, Vector2 offset, Color color, FontSystemEffect effect, int amount)

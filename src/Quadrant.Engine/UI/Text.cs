@@ -26,5 +26,11 @@ public sealed class Text : Graphic
     /// <summary>The texts this one shares its drawn size with, if any (see <see cref="TextSizeGroup"/>).</summary>
     public TextSizeGroup? SizeGroup { get; internal set; }
 
+    /// <summary>
+    /// A ring of <see cref="OutlineColor"/> around the glyphs, so the text reads over any colour behind it;
+    /// transparent (the default) draws none.
+    /// </summary>
+    public Color OutlineColor { get; set; } = new(0, 0, 0, 0);
+
     public override string ToString() => $"Text '{Value}' on {SceneObject?.Name}";
 }

@@ -33,23 +33,51 @@ public sealed class PopupAnimation : Component
         }
     }
 
+    /// <summary>Seconds a closing window takes before its screen is hidden.</summary>
+    public const float CloseDelay = 0.2f;
+
+    // When this screen's closing window is gone (clock seconds), or below zero when it is not closing.
+    private double closingEndsAt = -1;
+
     public void OnWindowAdded()
     {
+        closingEndsAt = -1;
         // The triggers are set on the next pass; until then the window must not be drawn at rest.
         if (AnimateOnLoad && WindowContent != null)
         {
             SetGroupAlpha(WindowContent, 0);
             if (UseBackgroundFadeEffect) SetGroupAlpha(BlackLayImage?.SceneObject, 0);
         }
-        Invoke(nameof(ShowStartAnimation), 0f);
+        // One window at a time: while another screen's window is still closing (the rescue offer giving way to
+        // game over) this one opens after it, its dimming already coming in so what lies below stays hidden.
+        float wait = OtherWindowClosing();
+        if (wait > 0 && AnimateOnLoad && WindowContent != null)
+        {
+            Invoke(nameof(ShowBackgroundFade), 0f);
+            Invoke(nameof(ShowWindowOpening), wait);
+        }
+        else Invoke(nameof(ShowStartAnimation), 0f);
     }
 
     // Kept as named: delayed calls find it by this name.
     public void ShowStartAnimation()
     {
+        ShowBackgroundFade();
+        ShowWindowOpening();
+    }
+
+    // Kept as named: delayed calls find it by this name.
+    public void ShowBackgroundFade()
+    {
+        if (!AnimateOnLoad || WindowContent == null) return;
+        if (UseBackgroundFadeEffect) BlackLayFadeAnimator!.SetTrigger("FadeIn");
+    }
+
+    // Kept as named: delayed calls find it by this name.
+    public void ShowWindowOpening()
+    {
         if (!AnimateOnLoad || WindowContent == null) return;
         PopupAnimator!.SetTrigger("Open");
-        if (UseBackgroundFadeEffect) BlackLayFadeAnimator!.SetTrigger("FadeIn");
     }
 
     public void OnWindowRemove()
@@ -58,13 +86,34 @@ public sealed class PopupAnimation : Component
         {
             PopupAnimator!.SetTrigger("Close");
             if (UseBackgroundFadeEffect) BlackLayFadeAnimator!.SetTrigger("FadeOut");
-            Invoke(nameof(OnRemoveTransitionComplete), 0.2f);
+            closingEndsAt = World.Clock.Time + CloseDelay;
+            Invoke(nameof(OnRemoveTransitionComplete), CloseDelay);
         }
         else SceneObject.SetActive(false);
     }
 
+    /// <summary>Seconds until the last window of the screens beside this one has finished closing (0 when none is closing).</summary>
+    private float OtherWindowClosing()
+    {
+        var parent = SceneObject.Parent;
+        if (parent == null) return 0;
+        double now = World.Clock.Time, until = now;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var other = parent.GetChild(i);
+            if (other == SceneObject || !other.ActiveInHierarchy) continue;
+            var popup = other.GetComponent<PopupAnimation>();
+            if (popup != null && popup.closingEndsAt > until) until = popup.closingEndsAt;
+        }
+        return (float)(until - now);
+    }
+
     // Kept as named: delayed calls find it by this name.
-    public void OnRemoveTransitionComplete() => SceneObject.SetActive(false);
+    public void OnRemoveTransitionComplete()
+    {
+        closingEndsAt = -1;
+        SceneObject.SetActive(false);
+    }
 
     // A hidden screen goes back to its resting look, so showing it directly (without the animation) shows it whole.
     protected override void OnDisabled()

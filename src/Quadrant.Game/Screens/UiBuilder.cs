@@ -51,6 +51,13 @@ public static class UiBuilder
         return text;
     }
 
+    /// <summary>Draws the text with an outline in the current theme's <paramref name="themeTag"/>.</summary>
+    public static Text Outlined(this Text text, string themeTag)
+    {
+        text.SceneObject.AddComponent<UIOutlineColor>().UIColorTag = themeTag;
+        return text;
+    }
+
     /// <summary>Shows the text of the language tag <paramref name="textTag"/> in the current language.</summary>
     public static Text Localized(this Text text, string textTag)
     {

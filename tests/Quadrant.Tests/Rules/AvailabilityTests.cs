@@ -1,6 +1,7 @@
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Services.Themes;
 using Quadrant.Testing;
 using static Quadrant.Tests.Rules.Boards;
@@ -58,6 +59,8 @@ public class AvailabilityTests
         Assert.Equal(Color.Black, ContainerColour(h, 2));
         Assert.NotEqual(Color.Black, ContainerColour(h, 0));
         Assert.False(h.GameUI.IsStopUnderWay);
+        // Not colour alone: the outline and cross show on the two with no room only.
+        Assert.Equal([false, true, true], NoRoomMarks(h));
 
         h.DragShapeToCell(0, 0, 7);
         h.Seconds(0.6);
@@ -69,7 +72,11 @@ public class AvailabilityTests
         Assert.NotEqual(Color.Black, ContainerColour(h, 0));
         Assert.Equal(ThemeShapeBg(h), ContainerColour(h, 2));
         Assert.False(h.GameUI.IsStopUnderWay);
+        Assert.Equal([false, false, false], NoRoomMarks(h));
     }
+
+    private static bool[] NoRoomMarks(GameHarness h) =>
+        [.. Enumerable.Range(0, 3).Select(i => h.Container(i).GetRequiredComponent<NoRoomMark>().mark!.ActiveSelf)];
 
     [Theory]
     [InlineData(0, 0, 0, false)]

@@ -36,8 +36,10 @@ public static class CellPictures
         float l = x + Margin * s, t = y + Margin * s, r = x + size - Margin * s, b = y + size - Margin * s;
         float lip = 6f * s, bevel = 5f * s, radius = Radius * s;
 
-        c.Fill(new RoundedBox(l, t, r, b, radius), Tone.Darker(body, 0.32f));
-        c.Fill(new RoundedBox(l, t, r, b - lip, radius),
+        // A dark rim and lip: the edge that tells a filled cell from an empty one on light and grey boxes alike.
+        c.Fill(new RoundedBox(l, t, r, b, radius), Tone.Darker(body, 0.58f));
+        float rim = 2f * s;
+        c.Fill(new RoundedBox(l + rim, t + rim, r - rim, b - lip, radius - rim),
             LinearGradient.Vertical(t, Tone.Lighter(body, 0.5f), b - lip, Tone.Lighter(body, 0.12f)));
         var face = new RoundedBox(l + bevel, t + bevel, r - bevel, b - lip - bevel * 0.6f, radius - bevel);
         c.Fill(face, LinearGradient.Vertical(t + bevel, Tone.Lighter(body, 0.1f), b - lip, Tone.Darker(body, 0.06f)));
@@ -54,8 +56,8 @@ public static class CellPictures
     {
         var body = Color.FromHex("#D9743F");
         var c = new PixelCanvas(Size, Size);
-        c.Fill(new RoundedBox(Margin, Margin, Size - Margin, Size - Margin, Radius), Tone.Darker(body, 0.25f));
-        c.Fill(new RoundedBox(Margin, Margin, Size - Margin, Size - Margin - 5f, Radius),
+        c.Fill(new RoundedBox(Margin, Margin, Size - Margin, Size - Margin, Radius), Tone.Darker(body, 0.5f));
+        c.Fill(new RoundedBox(Margin + 2f, Margin + 2f, Size - Margin - 2f, Size - Margin - 5f, Radius - 2f),
             LinearGradient.Vertical(Margin, Color.FromHex("#F2A25E"), Size - 8f, body));
         var inner = new RoundedBox(24f, 22f, 72f, 68f, 10f);
         c.Fill(new Grown<RoundedBox>(inner, 2.5f), new Color(0.45f, 0.2f, 0.08f, 0.22f));

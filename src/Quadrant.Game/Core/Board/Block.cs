@@ -6,6 +6,7 @@ using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Core.Board;
 
@@ -146,7 +147,7 @@ public sealed class Block : Component
     {
         if (isFilled) return;
         var background = SceneObject.GetRequiredComponent<Image>();
-        background.Color = IsInGreyBox(rowID, columnID) ? GreyBoxTint.WithAlpha(0) : new Color(1, 1, 1, 0);
+        background.Color = EmptyTint(rowID, columnID).WithAlpha(0);
         var picture = blockImage.SceneObject;
         clearingGeneration = FillGeneration;
         var tweens = World.Tweens;
@@ -193,6 +194,15 @@ public sealed class Block : Component
 
     private static string CounterText(int value) =>
         value >= 0 && value < SmallNumbers.Length ? SmallNumbers[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The empty cell's tint in the current theme (the light theme's when no theme is loaded).</summary>
+    public static Color EmptyTint(int row, int column)
+    {
+        bool grey = IsInGreyBox(row, column);
+        if (UIThemeManager.Exists && UIThemeManager.Instance.TryGetColor(grey ? ThemeTags.GameplayCellGrey : ThemeTags.GameplayCell, out var color))
+            return CellTint.Exact(color);
+        return grey ? GreyBoxTint : Color.White;
+    }
 
     internal static string ChosenTheme(World world) => world.Preferences.GetString(PreferenceKeys.ChosenTheme, PreferenceKeys.DefaultTheme);
 }

@@ -206,6 +206,7 @@ public sealed class BlockShapeSpawner : Singleton<BlockShapeSpawner>
     /// </summary>
     private static void SetNoRoom(SceneObject container, bool noRoom)
     {
+        container.GetComponent<NoRoomMark>()?.Show(noRoom);
         var image = container.GetComponent<Image>();
         if (image == null) return;
         var themed = container.GetComponent<UIImageColor>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
+using Quadrant.Game.Content.Art;
 using Quadrant.Game.Screens;
 
 namespace Quadrant.Game.Economy.Ads;
@@ -21,7 +22,8 @@ public sealed class SponsorCard : Component
 
     private sealed class Shared { public SponsorCard? Showing; }
 
-    private static readonly Color Dim = new(0.03f, 0.04f, 0.07f, 0.9f);
+    // Opaque: the video covers the game, as a player expects of a video.
+    private static readonly Color Dim = new(0.03f, 0.04f, 0.07f, 1f);
     private static readonly Color Light = new(1, 1, 1, 1);
     private static readonly Color Soft = new(1, 1, 1, 0.72f);
     private static readonly Color Dark = new(0.16f, 0.18f, 0.26f, 1);
@@ -68,21 +70,23 @@ public sealed class SponsorCard : Component
         var dim = UiBuilder.Fill(root, "SponsorCard-Dim");
         UiBuilder.AddImage(dim, null, Dim, raycast: true);
 
-        UiBuilder.Label(root, "SponsorCard-Title", "Sponsored video", 44, Light, 0, 500, 620, 64, style: FontStyle.Bold).Localized("txt-sponsored-title");
-        UiBuilder.Label(root, "SponsorCard-Caption", "Watch to the end to earn your reward", 26, Soft, 0, 448, 620, 40).Localized("txt-sponsored-caption");
+        UiBuilder.Label(root, "SponsorCard-Title", "Sponsored video", 44, Light, 0, 300, 620, 64, style: FontStyle.Bold).Localized("txt-sponsored-title");
+        UiBuilder.Label(root, "SponsorCard-Caption", "Watch to the end to earn your reward", 26, Soft, 0, 248, 620, 40).Localized("txt-sponsored-caption");
 
-        UiBuilder.Image(root, "SponsorCard-Shadow", "shadow", new Color(0, 0, 0, 0.35f), 0, -4, 640, 860);
-        var picture = UiBuilder.Image(root, "SponsorCard-Picture", "sponsor-card", Light, 0, 0, 600, 820);
+        // The picture's own shape, so the shadow's soft edge lies just around the card and nowhere else.
+        const float cardHeight = 600f * SponsorCardPicture.Height / SponsorCardPicture.Width;
+        UiBuilder.Image(root, "SponsorCard-Shadow", "shadow", new Color(0, 0, 0, 0.35f), 0, -6, 600 + 28, cardHeight + 28);
+        var picture = UiBuilder.Image(root, "SponsorCard-Picture", "sponsor-card", Light, 0, 0, 600, cardHeight);
         picture.PreserveAspect = true;
 
-        UiBuilder.Image(root, "SponsorCard-Track", "bar", new Color(1, 1, 1, 0.18f), 0, -460, 600, 12);
-        card.progress = UiBuilder.Image(root, "SponsorCard-Progress", "bar", Accent, 0, -460, 600, 12, ImageType.Filled);
+        UiBuilder.Image(root, "SponsorCard-Track", "bar", new Color(1, 1, 1, 0.18f), 0, -cardHeight / 2 - 40, 600, 12);
+        card.progress = UiBuilder.Image(root, "SponsorCard-Progress", "bar", Accent, 0, -cardHeight / 2 - 40, 600, 12, ImageType.Filled);
         card.progress.FillAmount = 0;
 
-        var badge = UiBuilder.Image(root, "SponsorCard-Timer", "panel", new Color(1, 1, 1, 0.14f), -290, 580, 84, 84).SceneObject;
+        var badge = UiBuilder.Image(root, "SponsorCard-Timer", "panel", new Color(1, 1, 1, 0.14f), -290, 400, 84, 84).SceneObject;
         card.countdown = UiBuilder.Label(badge, CountdownName, "", 38, Light, 0, 0, 72, 72, style: FontStyle.Bold);
 
-        var close = UiBuilder.Button(root, CloseButtonName, "button", new Color(1, 1, 1, 0.92f), 290, 580, 84, 84);
+        var close = UiBuilder.Button(root, CloseButtonName, "button", new Color(1, 1, 1, 0.92f), 290, 400, 84, 84);
         UiBuilder.Icon(close.SceneObject, "icon-close", Dark, 40);
         var self = card;
         close.AddListener(() => self.Close(false));

@@ -10,12 +10,16 @@ namespace Quadrant.Game.Economy.Coins;
 public static class CoinBalanceWidget
 {
     public const string ObjectName = "CoinBalance";
-    public const float Width = 220;
+    public const float Width = 184;
     public const float Height = 64;
 
     private static readonly Color PillColor = new(1, 1, 1, 0.92f);
     private static readonly Color CoinColor = new(1f, 0.78f, 0.2f, 1);
     private static readonly Color LabelColor = new(0.2f, 0.23f, 0.32f, 1);
+
+    /// <summary>Where the number's room starts: right of the coin, with a gap as wide as the coin's margin.</summary>
+    private const float NumberLeft = -Width / 2 + Height;
+    private const float NumberRight = Width / 2 - 14;
 
     /// <summary>Places the widget under <paramref name="parent"/>, its centre at (x, y) in canvas units.</summary>
     public static CoinBalance Build(SceneObject parent, float x, float y)
@@ -34,8 +38,9 @@ public static class CoinBalanceWidget
             // The coin picture has its own colours; the gold tint is for the plain stand-in only.
             if (coin.Sprite != null) coin.Color = Color.White;
             coin.Themed(ThemeTags.CoinIcon);
-            var label = UiBuilder.Label(root, "Amount", "", 32, LabelColor, Height / 2 - 8, 0, Width - Height - 12, Height - 12,
-                TextAlign.Left, FontStyle.Bold).Themed(ThemeTags.PopupText);
+            // The number is centred in the room right of the coin: the pill holds a coin and a number, nothing more.
+            var label = UiBuilder.Label(root, "Amount", "", 32, LabelColor, (NumberLeft + NumberRight) / 2, 0, NumberRight - NumberLeft, Height - 12,
+                TextAlign.Center, FontStyle.Bold).Themed(ThemeTags.PopupTitle);
             made = root.AddComponent<CoinBalance>();
             made.txtCoinBalance = label;
             return root;

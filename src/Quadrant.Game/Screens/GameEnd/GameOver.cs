@@ -2,6 +2,7 @@ using System.Globalization;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Coach;
+using Quadrant.Game.Core.Play;
 using Quadrant.Game.Economy.Coins;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Persistence.Records;
@@ -26,7 +27,16 @@ public sealed class GameOver : UIScreen
     /// <summary>Whether the last game shown beat the mode's best score (an equal score does not).</summary>
     public bool BeatBest { get; private set; }
 
-    protected override void OnEnabled() => AudioManager.Instance.PlayGameOverSound();
+    public GameBackdrop? gameBackdrop;
+
+    protected override void OnEnabled()
+    {
+        AudioManager.Instance.PlayGameOverSound();
+        // The card opens while the finished game still exists; its picture stays behind the card.
+        if (gameBackdrop == null) return;
+        if (GamePlay.Exists) gameBackdrop.Show(GamePlay.Instance.SceneObject);
+        else gameBackdrop.Hide();
+    }
 
     /// <summary>The label over the best score: "Best with hints" after a game with hints.</summary>
     public Text? bestLabel;

@@ -17,7 +17,12 @@ public static class GameOverLayout
         var popup = ScreenWidgets.Popup(canvas, Name, 600, Height, "txt-game-over");
         var window = popup.Window;
         var gameOver = popup.Screen.AddComponent<GameOver>();
-        CoinBalanceWidget.Build(window, 0, Height / 2 + 64);
+        // First child: drawn under the dimming and the card.
+        var backdrop = UiBuilder.Fill(popup.Screen, "GameBackdrop");
+        backdrop.SetAsFirstSibling();
+        gameOver.gameBackdrop = backdrop.AddComponent<GameBackdrop>();
+        // Below the card, like the rescue offer's, clear of the score of the board behind.
+        CoinBalanceWidget.Build(window, 0, -Height / 2 - 64);
 
         UiBuilder.Label(window, "lbl-score", "", 28, Color.White, 0, 236, 400, 44).Themed(ThemeTags.PopupText).Localized("txt-score");
         gameOver.txtScore = UiBuilder.Label(window, "txt-score", "0", 96, Color.White, 0, 160, 520, 110, style: FontStyle.Bold).Themed(ThemeTags.ScoreValue);

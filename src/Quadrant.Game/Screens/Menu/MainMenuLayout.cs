@@ -20,7 +20,7 @@ public static class MainMenuLayout
         var menu = screen.AddComponent<MainScreen>();
         var content = UiBuilder.Node(screen, "Content", 0, 0, 720, 1280);
 
-        Economy.Coins.CoinBalanceWidget.Build(content, 230, 580);
+        Economy.Coins.CoinBalanceWidget.Build(content, 248, 580);
         BuildLogo(UiBuilder.Node(content, "Logo", 0, 360, 220, 220));
         UiBuilder.Label(content, "txt-title", "Quadrant", 100, Color.White, 0, 168, 660, 124, style: FontStyle.Bold).Themed(ThemeTags.TitleText);
         UiBuilder.Label(content, "txt-tagline", "", 30, Color.White, 0, 88, 600, 48).Themed(ThemeTags.SubtitleText).Localized("txt-tagline");

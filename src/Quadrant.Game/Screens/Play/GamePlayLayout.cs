@@ -37,7 +37,8 @@ public static class GamePlayLayout
     private const float ScoreY = 478;
     private static readonly Color Ink = new(0.16f, 0.21f, 0.36f, 1);
     private static readonly Color ContainerTint = new(0.88f, 0.91f, 0.97f, 1);
-    private static readonly Color PopupColour = new(1f, 0.62f, 0.12f, 1);
+    private static readonly Color PopupColour = Color.FromHex("#FFB84D");
+    private static readonly Color PopupOutline = Color.FromHex("#3A2410");
 
     private static SceneObject Build(World world)
     {
@@ -111,6 +112,17 @@ public static class GamePlayLayout
             float x = (i - (ContainerCount - 1) / 2f) * ContainerSpacing;
             UiBuilder.Image(node, "ShapeEdge-" + i, "outline", Color.White, x, 0, ContainerSize, ContainerSize).Themed(ThemeTags.GameplayShapeEdge);
         }
+        // The no-room marks come last, over the shapes: an outline of their own colour and a cross in the corner.
+        for (int i = 0; i < ContainerCount; i++)
+        {
+            float x = (i - (ContainerCount - 1) / 2f) * ContainerSpacing;
+            var mark = UiBuilder.Node(node, "NoRoom-" + i, x, 0, ContainerSize, ContainerSize);
+            UiBuilder.Image(mark, "Outline", "outline", Color.White, 0, 0, ContainerSize, ContainerSize).Themed(ThemeTags.GameplayNoRoom);
+            var badge = UiBuilder.Image(mark, "Badge", "panel", Color.White, ContainerSize / 2 - 30, ContainerSize / 2 - 30, 44, 44).Themed(ThemeTags.GameplayNoRoom);
+            UiBuilder.Icon(badge.SceneObject, "icon-close", Color.White, 26).Themed(ThemeTags.GameplayNoRoomIcon);
+            mark.SetActive(false);
+            containers[i].AddComponent<NoRoomMark>().mark = mark;
+        }
         var spawner = node.AddComponent<BlockShapeSpawner>();
         spawner.ShapeContainers = containers;
         spawner.shapeBlockList = ShapeLists.Load(world, ShapeLists.Standard);
@@ -174,7 +186,9 @@ public static class GamePlayLayout
         canvas.OverrideSorting = true;
         canvas.SortingOrder = GamePlay.HeldShapeSortingOrder + 10;
         popup.AddComponent<ScorePopup>();
-        var text = UiBuilder.Label(popup, "Text", "", 50, PopupColour, 0, 0, 260, 80, style: FontStyle.Bold);
+        var text = UiBuilder.Label(popup, "Text", "", 50, PopupColour, 0, 0, 260, 80, style: FontStyle.Bold)
+            .Themed(ThemeTags.GameplayFloatText).Outlined(ThemeTags.GameplayFloatOutline);
+        text.OutlineColor = PopupOutline;
         text.Shadow = true;
         popup.SetActive(false);
         manager.scoreAnimator = popup;

@@ -21,7 +21,8 @@ public static class RescueLayout
         var popup = ScreenWidgets.Popup(canvas, Name, 580, 700, "txt-rescue-title");
         var window = popup.Window;
         var rescue = popup.Screen.AddComponent<Rescue>();
-        CoinBalanceWidget.Build(window, 0, 700 / 2 + 64);
+        // Below the card, clear of the score above it and of the card's own texts.
+        CoinBalanceWidget.Build(window, 0, -700 / 2 - 64);
 
         var reason = UiBuilder.Label(window, "txt-rescue-reason", "", 36, Color.White, 0, 166, 500, 90, style: FontStyle.Bold).Themed(ThemeTags.PopupAccent);
         reason.Wrap = true;

@@ -31,7 +31,11 @@ public static class SelectThemeLayout
         themeButton.thirdThemeSprite = UiBuilder.SpriteOf(world, "theme-3");
         themeButton.fourthThemeSprite = UiBuilder.SpriteOf(world, "theme-4");
 
-        var hint = UiBuilder.Label(window, "txt-theme-hint", "", 26, Color.White, 0, -236, 520, 60).Themed(ThemeTags.PopupText).Localized("txt-theme-hint");
+        var name = UiBuilder.Label(window, "txt-theme-name", "", 32, Color.White, 0, -198, 520, 44, style: Engine.UI.FontStyle.Bold)
+            .Themed(ThemeTags.PopupTitle).Localized(ThemeNameLabel.TagFor(""));
+        name.SceneObject.AddComponent<ThemeNameLabel>().label = name.SceneObject.GetComponent<Services.Localization.LocalizedText>()!;
+
+        var hint = UiBuilder.Label(window, "txt-theme-hint", "", 26, Color.White, 0, -252, 520, 60).Themed(ThemeTags.PopupText).Localized("txt-theme-hint");
         hint.Wrap = true;
         ScreenWidgets.WideButton(window, "btn-done", 0, -334, 320, 96, "txt-done", select.OnCloseButtonPressed,
             new() { Primary = true, Icon = "icon-check", FontSize = 34 });

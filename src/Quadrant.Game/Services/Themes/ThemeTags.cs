@@ -81,6 +81,15 @@ public static class ThemeTags
     public const string GameplayTimerFill = "gameplay-timer-fill";
     public const string GameplayAlertPanel = "gameplay-alert-panel";
     public const string GameplayAlertText = "gameplay-alert-text";
+    /// <summary>The empty cells of the white boxes and of the two grey boxes.</summary>
+    public const string GameplayCell = "gameplay-cell";
+    public const string GameplayCellGrey = "gameplay-cell-grey";
+    /// <summary>The floating "+N" and its outline, which keeps it readable over any cell.</summary>
+    public const string GameplayFloatText = "gameplay-float-text";
+    public const string GameplayFloatOutline = "gameplay-float-outline";
+    /// <summary>The outline and corner badge of a container whose shape has no room, and the badge's cross.</summary>
+    public const string GameplayNoRoom = "gameplay-no-room";
+    public const string GameplayNoRoomIcon = "gameplay-no-room-icon";
 
     // The statistics screen.
     public const string StatsTrack = "stats-track";
@@ -101,6 +110,7 @@ public static class ThemeTags
         ScoreValue, BestValue, CoinIcon, RewardText, PriceText,
         GameplayShapeBg, GameplayShapeEdge, GameplayBoardFrame, GameplayBoardShadow, GameplayScoreText, GameplayBestText,
         GameplayButton, GameplayIcon, GameplayTimerTrack, GameplayTimerFill, GameplayAlertPanel, GameplayAlertText,
+        GameplayCell, GameplayCellGrey, GameplayFloatText, GameplayFloatOutline, GameplayNoRoom, GameplayNoRoomIcon,
         StatsTrack, StatsGuide, StatsBaseline, StatsTabRing,
     ];
 }
