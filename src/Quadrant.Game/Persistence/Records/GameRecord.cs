@@ -23,6 +23,9 @@ public sealed class GameRecord
     /// <summary>The final score; none while the game is unfinished.</summary>
     public int? FinalScore { get; set; }
 
+    /// <summary>Hints the coach gave in the game: a game with any is marked, its score kept apart from the best.</summary>
+    public int HintsUsed { get; set; }
+
     /// <summary>The score and moves when it was last saved, to match it to the saved game it continues.</summary>
     public int SavedScore { get; set; }
     public int SavedMoves { get; set; }

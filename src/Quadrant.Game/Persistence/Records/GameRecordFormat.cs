@@ -39,6 +39,8 @@ public static class GameRecordFormat
                     .Append(' ').Append(Number(e.Row)).Append(' ').Append(Number(e.Column));
             text.Append('\n');
         }
+        // Only a game the coach helped carries the line, so the records of the others read as before.
+        if (record.HintsUsed > 0) Line(text, "hints " + Number(record.HintsUsed));
         if (record.FinalScore is int score) Line(text, "score " + Number(score));
         var body = Encoding.UTF8.GetBytes(text.ToString());
         var check = Encoding.UTF8.GetBytes(CheckKey + Hash(body) + "\n");
@@ -118,6 +120,12 @@ public static class GameRecordFormat
         {
             string line = lines[i];
             if (line.Length == 0 && i == lines.Length - 1) break;
+            if (line.StartsWith("hints ", StringComparison.Ordinal) && record.FinalScore == null)
+            {
+                if (!TryInt(line[6..], out int hints) || hints < 1) return null;
+                record.HintsUsed = hints;
+                continue;
+            }
             if (line.StartsWith("score ", StringComparison.Ordinal))
             {
                 if (!TryInt(line[6..], out int score) || score < 0 || i + 2 < lines.Length) return null;

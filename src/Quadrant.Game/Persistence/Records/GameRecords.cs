@@ -138,6 +138,7 @@ public sealed class GameRecords
         if (record == null) return;
         record.Events.Add(new RecordEvent(left ? RecordEventKind.Left : RecordEventKind.End, world!.Clock.Frame - OriginFrame, world.Clock.Time - OriginTime));
         record.FinalScore = score;
+        record.HintsUsed = Core.Coach.CoachGame.Of(world).HintsUsed;
         var box = Shelf;
         if (box == null) return;
         string name = FinishedName(box, record);

@@ -127,6 +127,8 @@ public class HintTests
         h.PressKey(Key.H);
         Assert.Equal(1, HintsUsed(h));
         EndGame(h, 900);
+        // The game's record says so too, as written to the data folder and read back.
+        Assert.Equal(1, Quadrant.Game.Persistence.Records.GameRecords.Of(h.World).Recent(1)[0].Record.HintsUsed);
         Assert.Equal(500, h.Preferences.GetInt(PreferenceKeys.BestScore(mode), -1));
         Assert.Equal(900, h.Preferences.GetInt(PreferenceKeys.BestAssistedScore(mode), -1));
         Assert.Equal(1, h.Preferences.GetInt(PreferenceKeys.AssistedGames(mode), -1));
@@ -144,6 +146,7 @@ public class HintTests
 
         h.NewGame();
         EndGame(h, 300);
+        Assert.Equal(0, Quadrant.Game.Persistence.Records.GameRecords.Of(h.World).Recent(1)[0].Record.HintsUsed);
         Assert.Equal("500", h.TextOn(GameHarness.GameOverName, "txt-best-score").Value);
         h.Frames(2);
         Assert.NotEqual("Best with hints", h.TextOn(GameHarness.GameOverName, "lbl-best").Value);
