@@ -10,28 +10,7 @@ namespace Quadrant.Simulation;
 public sealed class BoardModel
 {
     public const int Size = 8;
-    private const ulong Column0 = 0x0101010101010101UL;
-    private static readonly ulong[] Lines = BuildLines();
     private ulong filled;
-
-    private static ulong[] BuildLines()
-    {
-        var lines = new ulong[Size + Size + 4];
-        for (int i = 0; i < Size; i++)
-        {
-            lines[i] = 0xFFUL << (i * Size);
-            lines[Size + i] = Column0 << i;
-        }
-        for (int b = 0; b < 4; b++)
-        {
-            ulong box = 0;
-            int r0 = b / 2 * 4, c0 = b % 2 * 4;
-            for (int r = r0; r < r0 + 4; r++)
-                for (int c = c0; c < c0 + 4; c++) box |= 1UL << (r * Size + c);
-            lines[2 * Size + b] = box;
-        }
-        return lines;
-    }
 
     public bool this[int row, int column]
     {
@@ -80,12 +59,8 @@ public sealed class BoardModel
     /// <summary>Fills the cells of a mask that lies on empty cells, and clears what became full.</summary>
     public int PlaceMask(ulong mask)
     {
-        filled |= mask;
-        ulong cleared = 0;
-        int lines = 0;
-        foreach (ulong line in Lines)
-            if ((filled & line) == line) { cleared |= line; lines++; }
-        filled &= ~cleared;
+        // The clearing rule is the coach's bit board's, so the two players and the game agree.
+        filled = Quadrant.Game.Core.Coach.BitBoard.Place(filled, mask, out int lines);
         return lines;
     }
 

@@ -21,7 +21,7 @@ public static class MemberReferences
         foreach (var handle in md.MemberReferences)
         {
             var member = md.GetMemberReference(handle);
-            // Members of generic instances (TypeSpecification parents) are left out: none of the types the rules name is generic.
+            // Members of generic instances (whose parent is an instantiated type, not a plain reference) are left out: none of the types the rules name is generic.
             if (member.Parent.Kind != HandleKind.TypeReference) continue;
             found.Add(new Reference(FullName(md, (TypeReferenceHandle)member.Parent), md.GetString(member.Name), FirstParameterIsString(md, member)));
         }
