@@ -34,18 +34,18 @@ public sealed class EndToEndTests : IDisposable
             // Let go over the score, off the board: the shape goes back and no move is made; touching it ends the tutorial.
             game.Drag(tutorial.Find("ShapeContainer-0")!.Centre, (board.Centre.X, (int)board.Y / 2 + lift));
             var returned = game.WaitForLayout("the shape back, the tutorial gone",
-                l => ContainerShapes(l) == 3 && l.Find("Help-Classic") == null, tutorial.Frame);
-            var play = game.WaitForLayout("the shape at rest", l => ContainerShapes(l) == 3, returned.Frame);
+                l => Pixels.ContainerShapes(l) == 3 && l.Find("Help-Classic") == null, tutorial.Frame);
+            var play = game.WaitForLayout("the shape at rest", l => Pixels.ContainerShapes(l) == 3, returned.Frame);
             var before = game.Screenshot();
 
             game.Drag(play.Find("ShapeContainer-0")!.Centre, (board.Centre.X, board.Centre.Y + lift));
-            game.WaitForLayout("one shape fewer on offer", l => ContainerShapes(l) == 2, play.Frame);
+            game.WaitForLayout("one shape fewer on offer", l => Pixels.ContainerShapes(l) == 2, play.Frame);
             var after = game.Screenshot();
-            int changed = ChangedPixels(before, after, board);
+            int changed = Pixels.Changed(before, after, board);
             float cellArea = board.Width / BoardSize * (board.Height / BoardSize);
             Assert.True(changed >= cellArea / 2, $"only {changed} pixels of the board changed; one cell has {cellArea:0}");
             var scoreBand = new LayoutSnapshot.Part("score", 0, 0, before.Width, board.Y, 0);
-            Assert.True(ChangedPixels(before, after, scoreBand) > 100, "the score did not change on screen");
+            Assert.True(Pixels.Changed(before, after, scoreBand) > 100, "the score did not change on screen");
 
             Assert.Equal(0, game.Terminate());
             Assert.DoesNotContain("[error]", game.Errors);
@@ -57,13 +57,13 @@ public sealed class EndToEndTests : IDisposable
         using (var game = new RunningGame(folder, args))
         {
             StartClassic(game);
-            var resumed = game.WaitForLayout("the saved game with two shapes on offer", l => ContainerShapes(l) == 2);
+            var resumed = game.WaitForLayout("the saved game with two shapes on offer", l => Pixels.ContainerShapes(l) == 2);
             var playing = game.Screenshot();
             game.Key("Escape");
             var paused = game.WaitForLayout("the pause screen", l => l.Find("Paused") != null, resumed.Frame);
             var pauseShot = game.Screenshot();
             var middle = new LayoutSnapshot.Part("middle", playing.Width * 0.3f, playing.Height * 0.4f, playing.Width * 0.4f, playing.Height * 0.2f, 0);
-            int covered = ChangedPixels(playing, pauseShot, middle);
+            int covered = Pixels.Changed(playing, pauseShot, middle);
             Assert.True(covered > middle.Width * middle.Height / 2, $"only {covered} pixels in the middle changed under the pause screen");
             Assert.NotNull(paused.Find("Paused"));
 
@@ -91,32 +91,6 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal(BoardSize, rows.Count);
         Assert.All(rows, r => Assert.Equal(BoardSize, r.Length));
         return rows;
-    }
-
-    /// <summary>How many containers hold a shape (the game moves the remaining shapes to the front after a move).</summary>
-    private static int ContainerShapes(LayoutSnapshot l)
-    {
-        int n = 0;
-        for (int i = 0; i < 3; i++)
-            if (l.Find("ShapeContainer-" + i) is { Children: > 0 }) n++;
-        return n;
-    }
-
-    private static int ChangedPixels(PngImage a, PngImage b, LayoutSnapshot.Part region)
-    {
-        int n = 0;
-        for (int y = (int)region.Y; y < (int)(region.Y + region.Height); y++)
-            for (int x = (int)region.X; x < (int)(region.X + region.Width); x++)
-                if (Difference(a.Pixel(x, y), b.Pixel(x, y)) > 30) n++;
-        return n;
-    }
-
-    private static int Difference(uint p, uint q)
-    {
-        int d = 0;
-        for (int shift = 8; shift < 32; shift += 8)
-            d += Math.Abs((int)((p >> shift) & 0xFF) - (int)((q >> shift) & 0xFF));
-        return d;
     }
 
     private static XElement SavedSession(string folder, string key)
