@@ -28,7 +28,12 @@ public static class Player
             Say(output, "game " + h.Game.MoveCount + " " + GamesEnded(h));
             while (true)
             {
-                if (h.RescueOffered) h.Game.OnRescueDiscarded();
+                if (h.RescueOffered)
+                {
+                    // Declining ends the game through the screens, which live in the harness's world.
+                    using var _ = h.World.Enter();
+                    h.Game.OnRescueDiscarded();
+                }
                 if (!h.InGame) break;
                 var moves = h.FittingMoves();
                 if (moves.Count == 0)
