@@ -8,6 +8,7 @@ using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence.Records;
+using Quadrant.Game.Services.Accessibility;
 
 namespace Quadrant.Game.Persistence;
 
@@ -24,6 +25,12 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
 
     /// <summary>The saved game's count of hints used, present only in a game that used some.</summary>
     public const string HintsElement = "HintsUsed";
+
+    /// <summary>
+    /// The countdown pace of a timed game in percent (0: no time limit), so a continued game keeps the pace
+    /// it began with. Older saved games have none and run at the pace chosen now.
+    /// </summary>
+    public const string TimerPaceElement = "TimerPace";
 
     /// <summary>No real game comes near this; a larger stored text is refused unread, like a damaged one.</summary>
     public const int MaxDocumentBytes = 1 << 20;
@@ -179,7 +186,11 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         if (mode.HasBombs())
             foreach (var cell in grid)
                 if (cell.isBomb) bombs.Add(CreateBombElement(cell.rowID, cell.columnID, cell.bombCounter));
-        if (mode.HasTimer()) time.Value = Number(game.timeSlider.GetRemainingTime());
+        if (mode.HasTimer())
+        {
+            time.Value = Number(game.timeSlider.GetRemainingTime());
+            root.Add(CreateXElement(TimerPaceElement, Number(game.timeSlider.pace)));
+        }
         moves.Value = Number(game.MoveCount);
         // Only a game with hints carries the count, so a game without keeps the document it always had.
         int hints = Core.Coach.CoachGame.Of(World).HintsUsed;
@@ -287,6 +298,10 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
             var time = root.Element("RemainingTime");
             if (time == null) return Missing("RemainingTime", out problem);
             data.remainingTime = Extentions.TryParseInt(time.Value, 60);
+            // A pace that is not one of the choices is not ours: the game runs at the pace chosen now.
+            if (root.Element(TimerPaceElement) is { } pace && int.TryParse(pace.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p)
+                && AccessibilityOptions.IsPace(p))
+                data.timerPace = p;
         }
 
         var moves = root.Element("MovesCount");

@@ -17,4 +17,7 @@ public sealed class PreviousSessionData
 
     /// <summary>Hints the game has used (an optional element: older saved games have none).</summary>
     public int hintsUsed;
+
+    /// <summary>The countdown pace the timed game was saved with; none in older saved games.</summary>
+    public int? timerPace;
 }

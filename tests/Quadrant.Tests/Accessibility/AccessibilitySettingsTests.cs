@@ -1,6 +1,7 @@
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Services.Accessibility;
 using Quadrant.Testing;
 using static Quadrant.Tests.Rules.Boards;
 
@@ -191,6 +192,71 @@ public class AccessibilitySettingsTests
         if (noLimit) Assert.Equal("Without time limit: 1 games, best 900", line.GetRequiredComponent<Text>().Value);
         // A player who never chose "no limit" has the file as it always was.
         Assert.Equal(noLimit, File.ReadAllText(again.StatisticsPath).Contains("gamesWithoutLimit", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 100, 0)]      // a no-limit game stays one whatever is chosen now
+    [InlineData(150, 0, 150)]    // so does a slower one
+    [InlineData(100, 200, 100)]
+    [InlineData(-1, 150, 150)]   // a game saved before paces were kept runs at the pace chosen now
+    public void A_continued_timed_game_keeps_the_pace_it_began_with(int savedPace, int chosenNow, int expected)
+    {
+        using var first = GameHarness.Start();
+        using (first.World.Enter())
+        {
+            first.Preferences.SetInt(PreferenceKeys.TimerPace, savedPace < 0 ? 100 : savedPace);
+            first.NewGame(GameMode.TIMED);
+            first.SetBoard(Checker[..4]);
+            first.FastForward(2);
+            first.SendToBackground();
+        }
+        var doc = System.Xml.Linq.XElement.Parse(first.SavedGame(GameMode.TIMED)!);
+        Assert.Equal(savedPace < 0 ? "100" : savedPace.ToString(System.Globalization.CultureInfo.InvariantCulture), doc.Element("TimerPace")!.Value);
+        if (savedPace < 0)
+        {
+            doc.Element("TimerPace")!.Remove();
+            first.StoreSavedGame(GameMode.TIMED, doc.ToString());
+        }
+        first.Preferences.SetInt(PreferenceKeys.TimerPace, chosenNow);
+        first.Preferences.SetInt(PreferenceKeys.BestScore(GameMode.TIMED), 300);
+        first.Preferences.SetInt(PreferenceKeys.BestScoreNoLimit(GameMode.TIMED), 500);
+
+        using var h = first.Restart();
+        using var _ = h.World.Enter();
+        h.NewGame(GameMode.TIMED);
+        var timer = h.Game.timeSlider;
+        Assert.Equal(expected, timer.pace);
+        bool noLimit = expected == AccessibilityOptions.NoLimit;
+        Assert.Equal(noLimit ? "500" : "300", h.Scores.txtBestScore.Value);
+        float before = timer.timeRemaining;
+        h.FastForward(6);
+        float used = expected == 0 ? 0 : 6f * 100 / expected;
+        Assert.InRange(before - timer.timeRemaining, used - 0.15f, used + 0.15f);
+
+        // The end of the game files its best with the pace it was played at, not the one chosen now.
+        h.Scores.Score = 900;
+        h.Game.MaxAllowedRescuePerGame = 0;
+        h.SetBoard(Checker);
+        h.SetShapes(Square3, -1, -1);
+        h.Spawner.CheckOnBoardShapeStatus();
+        h.Frames(1);
+        Assert.Equal("GameOver", h.TopScreen);
+        Assert.Equal(noLimit ? 300 : 900, h.Preferences.GetInt(PreferenceKeys.BestScore(GameMode.TIMED), -1));
+        Assert.Equal(noLimit ? 900 : 500, h.Preferences.GetInt(PreferenceKeys.BestScoreNoLimit(GameMode.TIMED), -1));
+    }
+
+    [Fact]
+    public void A_pace_chosen_during_a_game_is_for_the_next_game()
+    {
+        using var h = GameHarness.Start();
+        using var _ = h.World.Enter();
+        h.NewGame(GameMode.TIMED);
+        h.SetBoard(Checker[..4]);
+        h.Preferences.SetInt(PreferenceKeys.TimerPace, AccessibilityOptions.NoLimit);
+        float before = h.Game.timeSlider.timeRemaining;
+        h.FastForward(5);
+        Assert.InRange(before - h.Game.timeSlider.timeRemaining, 4.85f, 5.15f);
+        Assert.False(h.Game.PlayedWithoutLimit);
     }
 
     [Theory]

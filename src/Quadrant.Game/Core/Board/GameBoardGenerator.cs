@@ -102,7 +102,12 @@ public sealed class GameBoardGenerator : Singleton<GameBoardGenerator>
             Coach.CoachGame.Of(World).HintsUsed = saved.hintsUsed;
             game.TotalRescueDone = saved.totalRescueDone;
             game.TotalFreeRescueDone = saved.totalFreeRescueDone;
-            if (mode.HasTimer()) game.timeSlider.SetTime(saved.remainingTime);
+            if (mode.HasTimer())
+            {
+                game.timeSlider.SetTime(saved.remainingTime);
+                if (saved.timerPace is { } pace) game.timeSlider.pace = pace;
+                ScoreManager.Instance.ShowBestScore();
+            }
         }
         var progress = SceneObject.GetRequiredComponent<GameProgressManager>();
         if (saved != null) progress.KeepRestoredProgress();

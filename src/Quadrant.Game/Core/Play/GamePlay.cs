@@ -41,6 +41,8 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     protected override void OnStart()
     {
         var board = SceneObject.GetRequiredComponent<GameBoardGenerator>();
+        // The pace is the one chosen now, unless the board brings back a saved game with its own.
+        timeSlider.pace = Services.Accessibility.AccessibilityOptions.TimerPace(World);
         board.GenerateBoard();
         highlightingBlocks = [];
         var mode = GameController.gameMode;

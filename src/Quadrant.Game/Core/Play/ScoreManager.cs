@@ -27,10 +27,19 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     protected override void OnStart()
     {
         txtScore.Value = Score.ToString(CultureInfo.InvariantCulture);
+        ShowBestScore();
+    }
+
+    /// <summary>
+    /// The best of the mode; for a game without a time limit the best of such games, which is kept apart.
+    /// Shown again when a continued game brings back the pace it was played at.
+    /// </summary>
+    public void ShowBestScore()
+    {
         var mode = GameController.gameMode;
-        // With no time limit chosen, the best shown is the one of such games, which is kept apart.
-        string key = mode.HasTimer() && Services.Accessibility.AccessibilityOptions.NoTimeLimit(World)
-            ? PreferenceKeys.BestScoreNoLimit(mode) : PreferenceKeys.BestScore(mode);
+        bool withoutLimit = game != null ? game.PlayedWithoutLimit
+            : mode.HasTimer() && Services.Accessibility.AccessibilityOptions.NoTimeLimit(World);
+        string key = withoutLimit ? PreferenceKeys.BestScoreNoLimit(mode) : PreferenceKeys.BestScore(mode);
         int best = World.Preferences.GetInt(key, Score);
         txtBestScore.Value = best.ToString(CultureInfo.InvariantCulture);
     }

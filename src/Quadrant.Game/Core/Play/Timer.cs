@@ -17,22 +17,36 @@ public sealed class Timer : CountdownBar
     /// <summary>True once a tick of this game ran with no time limit: the game is then kept apart in the statistics.</summary>
     public bool playedWithoutLimit;
 
+    /// <summary>
+    /// The countdown pace of this game in percent (0: no time limit): the player's choice when the game
+    /// began (set by the game before its board), or the pace a continued game was saved with. A choice made
+    /// during the game is for the next one.
+    /// </summary>
+    public int pace = 100;
+
     private int shownSeconds = -1;
     private readonly string[] secondsTexts = new string[MaxSecondsText + 1];
     private const int MaxSecondsText = 999;
 
-    // The player's pace makes each tick take less (or, with no limit, nothing) off the time.
+    /// <summary>True when this game runs without a time limit.</summary>
+    public bool WithoutLimit => pace == AccessibilityOptions.NoLimit;
+
+    // The game's pace makes each tick take less (or, with no limit, nothing) off the time.
     protected override float TakeTick()
     {
-        float tick = AccessibilityOptions.TickSeconds(World);
+        float tick = AccessibilityOptions.TickSeconds(pace);
         if (tick == 0) playedWithoutLimit = true;
         return tick;
     }
 
-    protected override void OnEnabled()
+    protected override void OnEnabled() => ShowSecondsChoice();
+
+    /// <summary>Shows or hides the seconds beside the bar as the player chose, also when the choice changes mid-game.</summary>
+    public void ShowSecondsChoice()
     {
         if (txtSeconds == null) return;
         txtSeconds.SceneObject.SetActive(AccessibilityOptions.TimerSeconds(World));
+        shownSeconds = -1;
         ShowSeconds(timeRemaining);
     }
 

@@ -35,10 +35,12 @@ public static class AccessibilityOptions
 
     public static int MusicVolume(World world) => Volume(world, PreferenceKeys.MusicVolume);
 
-    /// <summary>The seconds one countdown tick of 0.1 s takes off at the chosen pace: 0 with no limit.</summary>
-    public static float TickSeconds(World world)
+    /// <summary>True when <paramref name="pace"/> is one of the paces a game can run at.</summary>
+    public static bool IsPace(int pace) => Array.IndexOf(TimerPaces, pace) >= 0;
+
+    /// <summary>The seconds one countdown tick of 0.1 s takes off at a pace: 0 with no limit.</summary>
+    public static float TickSeconds(int pace)
     {
-        int pace = TimerPace(world);
         // At the usual pace exactly the 0.1 s of a tick, as the countdown has always taken.
         return pace switch { NoLimit => 0, 100 => 0.1f, _ => 10f / pace };
     }
