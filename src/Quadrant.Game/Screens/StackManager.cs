@@ -99,8 +99,10 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     /// </summary>
     public SceneObject? ShownTop()
     {
-        // The pause button shows the pause screen without listing it; it is drawn above every listed screen.
-        if (pauseSceen.IsAlive() && pauseSceen.ActiveInHierarchy && !screenStack.Contains(pauseSceen.Name)) return pauseSceen;
+        // The pause button shows the pause screen without listing it; it is drawn above every listed screen
+        // but the pages it opens, which are drawn above it.
+        if (pauseSceen.IsAlive() && pauseSceen.ActiveInHierarchy && !screenStack.Contains(pauseSceen.Name))
+            return PageOverPause() ?? pauseSceen;
         var screens = GameController.Instance.UICanvas.Children;
         bool game = gamePlayScreen.IsAlive() && gamePlayScreen.ActiveInHierarchy;
         for (int i = screenStack.Count - 1; i >= 0; i--)
@@ -113,6 +115,18 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             }
             if (ShownChild(screens, name) is { } shown) return shown;
             if (game && ShownChild(gamePlayScreen!.Children, name) != null) return gamePlayScreen;
+        }
+        return null;
+    }
+
+    /// <summary>The accessibility or controls page, when one is open above the pause screen.</summary>
+    private SceneObject? PageOverPause()
+    {
+        for (int i = screenStack.Count - 1; i >= 0; i--)
+        {
+            string name = screenStack[i];
+            if (name == Accessibility.AccessibilityLayout.Name && accessibilityScreen.IsAlive() && accessibilityScreen.ActiveSelf) return accessibilityScreen;
+            if (name == ControlsLayout.Name && controlsScreen.IsAlive() && controlsScreen.ActiveSelf) return controlsScreen;
         }
         return null;
     }
@@ -181,7 +195,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case SelectLanguageLayout.Name: selectLanguageScreen.Deactivate(); break;
             case StatisticsLayout.Name: statisticsScreen.Deactivate(); break;
             case WentWrongLayout.Name: wentWrongScreen.Deactivate(); break;
-            case Accessibility.AccessibilityLayout.Name: accessibilityScreen.Deactivate(); settingsScreen.Activate(); break;
+            case Accessibility.AccessibilityLayout.Name: accessibilityScreen.GetRequiredComponent<Accessibility.AccessibilityScreen>().Close(); break;
             case RecordsLayout.Name: recordsScreen.Deactivate(); break;
             case WhatsNewLayout.Name: whatsNewScreen.Deactivate(); break;
             case DealingLayout.Name: dealingScreen.Deactivate(); break;

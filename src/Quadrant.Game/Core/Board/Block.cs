@@ -71,16 +71,25 @@ public sealed class Block : Component
         var entry = BlockShapeSpawner.Instance.FindEntry(_blockID);
         if (entry == null)
             World.Log.Warning($"cell {rowID}-{columnID}: no shape {_blockID} in the shape list in use; it keeps an empty picture");
+        SetBlockImage(LookOf(entry), _blockID);
+    }
+
+    /// <summary>A filled cell takes the look of its shape again, after the shape patterns were switched on or off.</summary>
+    public void ShowPatternChoice()
+    {
+        if (!isFilled || isBomb || blockID < 0 || BlockShapeSpawner.Instance.FindEntry(blockID) is not { } entry) return;
+        blockImage.Sprite = LookOf(entry);
+    }
+
+    private Sprite? LookOf(ShapeBlockSpawn? entry)
+    {
         var sprite = (entry?.shapeBlock as ShapeTemplate)?.CellSprite(World);
         var game = GamePlay.Instance;
-        if (sprite != game.BombSprite)
-        {
-            string theme = ChosenTheme(World);
-            if (theme == "theme3") sprite = game.theme3Sprite;
-            else if (theme == "theme4") sprite = game.theme4Sprite;
-            else sprite = Services.Accessibility.CellPatterns.Look(World, sprite);
-        }
-        SetBlockImage(sprite, _blockID);
+        if (sprite == game.BombSprite) return sprite;
+        string theme = ChosenTheme(World);
+        if (theme == "theme3") return game.theme3Sprite;
+        if (theme == "theme4") return game.theme4Sprite;
+        return Services.Accessibility.CellPatterns.Look(World, sprite);
     }
 
     public void ConvertToBomb(int counterValue)

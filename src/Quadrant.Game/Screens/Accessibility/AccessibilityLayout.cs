@@ -20,6 +20,10 @@ public static class AccessibilityLayout
     {
         var popup = ScreenWidgets.Popup(canvas, Name, Width, Height, "txt-accessibility");
         var page = popup.Screen.AddComponent<AccessibilityScreen>();
+        // Opened from the pause as well as from the settings: drawn above the pause's own layer.
+        var layer = popup.Screen.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = Pause.PausedLayout.SortingOrder + 1;
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, page.OnCloseButtonPressed);
 

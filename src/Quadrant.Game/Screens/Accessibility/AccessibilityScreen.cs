@@ -1,4 +1,5 @@
 using Quadrant.Engine.UI;
+using Quadrant.Game.Core.Play;
 using Quadrant.Game.Services.Accessibility;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
@@ -8,7 +9,9 @@ namespace Quadrant.Game.Screens.Accessibility;
 
 /// <summary>
 /// The accessibility page: each choice is a button that steps to the next value (saved at once), and the
-/// two volumes are sliders with a step down and a step up beside them, for keys and pads.
+/// two volumes are sliders with a step down and a step up beside them, for keys and pads. It opens from
+/// the settings, and during a game from the pause, above it: closing it goes back where it was opened,
+/// and what it changes shows at once in the paused game too.
 /// </summary>
 public sealed class AccessibilityScreen : UIScreen
 {
@@ -19,6 +22,9 @@ public sealed class AccessibilityScreen : UIScreen
     public Text txtTimerSeconds = null!;
     public VolumeSlider soundSlider = null!;
     public VolumeSlider musicSlider = null!;
+
+    /// <summary>True when the page was opened from the settings, which it opens again when it closes.</summary>
+    public bool returnsToSettings = true;
 
     protected override void OnEnabled() => Refresh();
 
@@ -40,6 +46,7 @@ public sealed class AccessibilityScreen : UIScreen
     {
         if (!ButtonPress.Accept()) return;
         AccessibilityOptions.SetShapePatterns(World, !AccessibilityOptions.ShapePatterns(World));
+        if (GamePlay.Exists) GamePlay.Instance.ShowPatternChoice();
         Refresh();
     }
 
@@ -54,6 +61,7 @@ public sealed class AccessibilityScreen : UIScreen
     {
         if (!ButtonPress.Accept()) return;
         AccessibilityOptions.SetTimerSeconds(World, !AccessibilityOptions.TimerSeconds(World));
+        if (GamePlay.Exists) GamePlay.Instance.timeSlider.ShowSecondsChoice();
         Refresh();
     }
 
@@ -74,8 +82,14 @@ public sealed class AccessibilityScreen : UIScreen
     public void OnCloseButtonPressed()
     {
         if (!ButtonPress.Accept()) return;
+        Close();
+    }
+
+    /// <summary>Closes the page for the settings, or for the pause it was opened over.</summary>
+    public void Close()
+    {
         SceneObject.Deactivate();
-        StackManager.Instance.settingsScreen.Activate();
+        if (returnsToSettings) StackManager.Instance.settingsScreen.Activate();
     }
 
     private void StepSound(int by)

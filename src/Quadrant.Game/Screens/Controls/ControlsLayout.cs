@@ -27,6 +27,10 @@ public static class ControlsLayout
     {
         var popup = ScreenWidgets.Popup(canvas, Name, Width, Height, "txt-controls");
         var screen = popup.Screen.AddComponent<ControlsScreen>();
+        // Opened from the pause as well as from the settings: drawn above the pause's own layer.
+        var layer = popup.Screen.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = Pause.PausedLayout.SortingOrder + 1;
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, screen.OnCloseButtonPressed);
 

@@ -40,7 +40,9 @@ public sealed class Settings : UIScreen
     public void OnAccessibilityButtonPressed()
     {
         if (!ButtonPress.Accept()) return;
-        StackManager.Instance.accessibilityScreen.Activate();
+        var page = StackManager.Instance.accessibilityScreen;
+        page.GetRequiredComponent<Accessibility.AccessibilityScreen>().returnsToSettings = true;
+        page.Activate();
         SceneObject.Deactivate();
     }
 

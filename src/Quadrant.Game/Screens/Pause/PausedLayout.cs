@@ -4,7 +4,8 @@ using Quadrant.Engine.UI;
 namespace Quadrant.Game.Screens.Pause;
 
 /// <summary>
-/// The pause screen: resume ("btn-close"), restart ("btn-reset"), home ("btn-home") and the sound switches.
+/// The pause screen: resume ("btn-close"), restart ("btn-reset"), home ("btn-home"), the accessibility and
+/// controls pages and the sound switches.
 /// It draws above the gameplay screen on a layer of its own, because the pause button shows it without
 /// bringing it to the front.
 /// </summary>
@@ -17,19 +18,24 @@ public static class PausedLayout
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var popup = ScreenWidgets.Popup(canvas, Name, 560, 690, "txt-paused");
+        var popup = ScreenWidgets.Popup(canvas, Name, 560, 880, "txt-paused");
         var layer = popup.Screen.AddComponent<Canvas>();
         layer.OverrideSorting = true;
         layer.SortingOrder = SortingOrder;
         var paused = popup.Screen.AddComponent<PausedScreen>();
         var window = popup.Window;
-        ScreenWidgets.WideButton(window, "btn-close", 0, 135, 420, 110, "txt-resume", paused.OnCloseButtonPressed,
+        ScreenWidgets.WideButton(window, "btn-close", 0, 245, 420, 110, "txt-resume", paused.OnCloseButtonPressed,
             new() { Primary = true, Icon = "icon-play", FontSize = 40 });
-        ScreenWidgets.WideButton(window, "btn-reset", 0, 7, 420, 100, "txt-restart", paused.OnResetButtonPressed,
+        ScreenWidgets.WideButton(window, "btn-reset", 0, 120, 420, 100, "txt-restart", paused.OnResetButtonPressed,
             new() { Icon = "icon-replay", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-home", 0, -113, 420, 100, "txt-home", paused.OnHomeButtonPressed,
+        ScreenWidgets.WideButton(window, "btn-home", 0, 5, 420, 100, "txt-home", paused.OnHomeButtonPressed,
             new() { Icon = "icon-home", FontSize = 34 });
-        ScreenWidgets.SoundSwitches(window, -255, 150, 96, labels: false);
+        // The player's own settings, reachable without leaving the game; the pages open above the pause.
+        ScreenWidgets.WideButton(window, "btn-accessibility", 0, -110, 420, 100, "txt-accessibility", paused.OnAccessibilityButtonPressed,
+            new() { Icon = "icon-settings", FontSize = 34 });
+        ScreenWidgets.WideButton(window, "btn-controls", 0, -225, 420, 100, "txt-controls", paused.OnControlsButtonPressed,
+            new() { Icon = "icon-controls", FontSize = 34 });
+        ScreenWidgets.SoundSwitches(window, -345, 150, 96, labels: false);
         return popup.Screen;
     }
 }

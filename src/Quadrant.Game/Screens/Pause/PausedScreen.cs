@@ -5,6 +5,7 @@ using Quadrant.Game.App;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Persistence.Records;
+using Quadrant.Game.Screens.Accessibility;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
 
@@ -12,7 +13,8 @@ namespace Quadrant.Game.Screens.Pause;
 
 /// <summary>
 /// The pause screen: while it is shown the countdown of the timed modes stands still. It continues the
-/// game, starts the mode again or leaves for the main menu; the last two drop the game's saved copy.
+/// game, starts the mode again or leaves for the main menu (the last two drop the game's saved copy), and
+/// opens the accessibility and controls pages above itself, so the game stays paused while they are open.
 /// </summary>
 public sealed class PausedScreen : UIScreen, IDefaultFocus
 {
@@ -66,6 +68,22 @@ public sealed class PausedScreen : UIScreen, IDefaultFocus
     {
         if (!ButtonPress.Accept()) return;
         StartRoutine(ResetGame());
+    }
+
+    /// <summary>The accessibility page above the pause: the game stays paused, and closing the page comes back here.</summary>
+    public void OnAccessibilityButtonPressed()
+    {
+        if (!ButtonPress.Accept()) return;
+        var page = StackManager.Instance.accessibilityScreen;
+        page.GetRequiredComponent<AccessibilityScreen>().returnsToSettings = false;
+        page.Activate();
+    }
+
+    /// <summary>The Controls page above the pause, as above the settings: closing it comes back here.</summary>
+    public void OnControlsButtonPressed()
+    {
+        if (!ButtonPress.Accept()) return;
+        StackManager.Instance.controlsScreen.Activate();
     }
 
     /// <summary>The old gameplay screen is gone by the end of this frame; the new one comes after the wait.</summary>
