@@ -11,6 +11,8 @@ namespace Quadrant.Engine.UI;
 /// When another root comes on top, the focus it had last time comes back (a dialog closing returns it to
 /// the button it was on), and a dialog seen for the first time focuses its <see cref="IDefaultFocus"/> button.
 /// A gamepad moves the same focus with its D-pad or stick, to the nearest button that way, and A presses it.
+/// On a control that has a value (an <see cref="IAdjustHandler"/>), Left and Right, and the pad's left and
+/// right, step the value instead of moving the focus.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -45,6 +47,8 @@ public sealed class KeyboardFocus : Component
         // A Shift that went down and up again within this frame still counts: a quick Shift+Tab fits in one frame.
         if (input.GetKeyDown(Key.Tab)) Move(input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift) ? -1 : 1);
         else if (input.GetKeyDown(Key.Enter)) Current?.Click();
+        else if (input.GetKeyDown(Key.Left)) Adjust(-1);
+        else if (input.GetKeyDown(Key.Right)) Adjust(1);
         ReadPad(input.Pad);
         Ring?.Show(Current);
     }
@@ -84,9 +88,17 @@ public sealed class KeyboardFocus : Component
         if (!pad.Connected) return;
         if (pad.Step(PadButtons.DPadUp)) MoveToward(new Vector2(0, 1));
         else if (pad.Step(PadButtons.DPadDown)) MoveToward(new Vector2(0, -1));
-        else if (pad.Step(PadButtons.DPadLeft)) MoveToward(new Vector2(-1, 0));
-        else if (pad.Step(PadButtons.DPadRight)) MoveToward(new Vector2(1, 0));
+        else if (pad.Step(PadButtons.DPadLeft)) { if (!Adjust(-1)) MoveToward(new Vector2(-1, 0)); }
+        else if (pad.Step(PadButtons.DPadRight)) { if (!Adjust(1)) MoveToward(new Vector2(1, 0)); }
         else if (pad.Pressed(PadButtons.A)) Current?.Click();
+    }
+
+    /// <summary>Steps the value of the focused control; false when the focus is on none that has a value.</summary>
+    private bool Adjust(int step)
+    {
+        if (Current is not { } button || PointerDispatcher.FindHandler<IAdjustHandler>(button.SceneObject) is not IAdjustHandler control) return false;
+        control.OnAdjust(step);
+        return true;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence;
@@ -278,6 +279,47 @@ public class AccessibilitySettingsTests
         left = h.Game.timeSlider.timeRemaining;
         Assert.Equal(((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture), text.Value);
         Assert.InRange(int.Parse(text.Value, System.Globalization.CultureInfo.InvariantCulture), 40, 49);
+    }
+
+    [Fact]
+    public void A_focused_volume_bar_steps_with_the_arrow_keys_and_the_pads_left_and_right()
+    {
+        using var h = GameHarness.Start();
+        OpenPage(h);
+        h.TabTo("btn-sound-volume-slider");
+        h.PressKey(Key.Left);
+        h.WaitForInput();
+        h.PressKey(Key.Left);
+        h.WaitForInput();
+        Assert.Equal(80, h.Preferences.GetInt(PreferenceKeys.SoundVolume, -1));
+        Assert.Equal("80 %", h.TextOn(Page, "txt-sound-volume-value").Value);
+        h.PressKey(Key.Right);
+        h.WaitForInput();
+        Assert.Equal(90, h.Preferences.GetInt(PreferenceKeys.SoundVolume, -1));
+        // The keys step the value in place: the focus stays on the bar, and the other volume is untouched.
+        Assert.Equal("btn-sound-volume-slider", h.FocusedName);
+        Assert.False(h.Preferences.HasKey(PreferenceKeys.MusicVolume));
+
+        // On the pad, the D-pad down reaches the music bar; left and right then step it instead of moving on.
+        h.ConnectPad();
+        h.PadPress(PadButtons.DPadDown);
+        Assert.Equal("btn-music-volume-slider", h.FocusedName);
+        h.PadPress(PadButtons.DPadLeft);
+        h.WaitForInput();
+        h.PadPress(PadButtons.DPadLeft);
+        h.WaitForInput();
+        h.PadPress(PadButtons.DPadLeft);
+        h.WaitForInput();
+        Assert.Equal(70, h.Preferences.GetInt(PreferenceKeys.MusicVolume, -1));
+        Assert.Equal("btn-music-volume-slider", h.FocusedName);
+        // Away from a bar, left and right move the focus as before.
+        h.PadPress(PadButtons.DPadUp);
+        h.PadPress(PadButtons.DPadUp);
+        string? above = h.FocusedName;
+        Assert.NotEqual("btn-sound-volume-slider", above);
+        h.PadPress(PadButtons.DPadLeft);
+        Assert.NotEqual(above, h.FocusedName);
+        Assert.Equal(90, h.Preferences.GetInt(PreferenceKeys.SoundVolume, -1));
     }
 
     [Fact]

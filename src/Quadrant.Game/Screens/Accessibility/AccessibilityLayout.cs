@@ -71,6 +71,8 @@ public static class AccessibilityLayout
         Step(window, "btn-" + name + "-up", 250, barY, "+", up);
         var track = UiBuilder.Image(window, "slider-" + name, "bar", Color.White, 0, barY, 380, 30, raycast: true).Themed(ThemeTags.GameplayTimerTrack);
         var fill = UiBuilder.Image(track.SceneObject, "Fill", "bar", Color.White, 0, 0, 380, 30, ImageType.Filled).Themed(ThemeTags.PopupAccent);
+        // The focus lands on the bar through this button; it draws nothing and the pointer passes it by.
+        UiBuilder.Node(track.SceneObject, "btn-" + name + "-slider", 0, 0, 380, 30).AddComponent<Button>();
         var slider = track.SceneObject.AddComponent<VolumeSlider>();
         slider.fill = fill;
         slider.txtValue = value;

@@ -79,6 +79,13 @@ public sealed class AccessibilityScreen : UIScreen
         Refresh();
     }
 
+    /// <summary>A focused slider stepped down or up by the keys or the pad.</summary>
+    public void OnSliderStepped(VolumeSlider slider, int step)
+    {
+        if (slider == soundSlider) StepSound(step * AccessibilityOptions.VolumeStep);
+        else StepMusic(step * AccessibilityOptions.VolumeStep);
+    }
+
     public void OnCloseButtonPressed()
     {
         if (!ButtonPress.Accept()) return;

@@ -6,9 +6,11 @@ namespace Quadrant.Game.Screens.Accessibility;
 
 /// <summary>
 /// A volume from 0 to 100 %: a bar filled to the value with the value written beside it. Pressing or
-/// dragging on the bar sets the value at the pointer, in steps of 5 %.
+/// dragging on the bar sets the value at the pointer, in steps of 5 %. The bar takes the keyboard and pad
+/// focus through a button laid over it (a child, so the pointer still reaches the bar), and Left and
+/// Right then step the value as the − and + beside it do.
 /// </summary>
-public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler
+public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler, IAdjustHandler
 {
     public Image fill = null!;
     public Text txtValue = null!;
@@ -26,6 +28,8 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler
     public void OnPointerDown(PointerEventData e) => SetAt(e);
 
     public void OnDrag(PointerEventData e) => SetAt(e);
+
+    public void OnAdjust(int step) => owner.OnSliderStepped(this, step);
 
     private void SetAt(PointerEventData e)
     {
