@@ -2,8 +2,9 @@ namespace Quadrant.Tests.Desktop;
 
 /// <summary>
 /// Contrast measured in the game's own screenshots of each theme, in the colours actually drawn: button
-/// and card texts at least 4.5:1 against what lies behind them, and a shape cell at least 3:1 against the
-/// empty board cells of both kinds of box.
+/// and card texts at least 4.5:1 against what lies behind them, a shape cell at least 3:1 against the
+/// empty board cells of both kinds of box, and the marks of a state at least 3:1 against the look without
+/// it: the outline and badge of a container whose shape has no room, and the focus ring.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ThemeContrastWindowTests : IDisposable
@@ -70,6 +71,126 @@ public sealed class ThemeContrastWindowTests : IDisposable
             }
         }
         Assert.True(failures.Count == 0, theme + ": " + string.Join("; ", failures));
+    }
+
+    [WindowTheory]
+    [InlineData("theme1")]
+    [InlineData("theme2")]
+    [InlineData("theme3")]
+    [InlineData("theme4")]
+    public void The_no_room_mark_and_the_focus_ring_keep_their_contrast(string theme)
+    {
+        string dataDir = Path.Combine(folder, "data");
+        Directory.CreateDirectory(dataDir);
+        // A timed game to continue: the top row is free and the rest a checker board, so the line of two fits
+        // and the two 3 × 3 squares have no room.
+        var rows = new System.Text.StringBuilder("<BlockData><Row>-1,-1,-1,-1,-1,-1,-1,-1</Row>");
+        for (int r = 1; r < 8; r++)
+            rows.Append("<Row>").Append(string.Join(",", Enumerable.Range(0, 8).Select(c => (r + c) % 2 == 0 ? "3" : "-1"))).Append("</Row>");
+        rows.Append("</BlockData>");
+        string saved = "<Session><ModeName>TIMED</ModeName>" + rows + "<ShapeInfo>1,10,10</ShapeInfo><Score>0</Score>" +
+            "<TotalRescueDone>0</TotalRescueDone><TotalFreeRescueDone>0</TotalFreeRescueDone><PlacedBombs></PlacedBombs>" +
+            "<RemainingTime>60</RemainingTime><MovesCount>5</MovesCount></Session>";
+        File.WriteAllText(Path.Combine(dataDir, "preferences.json"),
+            "{\"version\":1,\"entries\":[{\"key\":\"chosenTheme\",\"string\":\"" + theme + "\"}," +
+            "{\"key\":\"isBasicHelpShown\",\"int\":1},{\"key\":\"isHelpShown_TIMED\",\"int\":1}," +
+            "{\"key\":\"Version35\",\"string\":\"secondtime\"}," +
+            "{\"key\":\"GameProgressTIMED\",\"string\":" + System.Text.Json.JsonSerializer.Serialize(saved) + "}]}");
+        var failures = new List<string>();
+        var measured = new List<string>();
+        using (var game = new RunningGame(folder, "--window", "540x960", "--seed", "7", "--lang", "English"))
+        {
+            var menu = game.WaitForLayout("the main menu", l => l.Find("btn-play") != null);
+            var modes = game.ClickUntil("btn-play", "the mode list", l => l.Find("btn-timed") != null, menu.Frame);
+            Thread.Sleep(800);
+            var play = game.ClickUntil("btn-timed", "the continued game",
+                l => l.Find("BoardContent") != null && l.Find("ShapeContainer-2")?.Children > 0, modes.Frame);
+            Thread.Sleep(1500);
+            var shot = game.Screenshot();
+            var normal = play.Find("ShapeContainer-0")!;
+            for (int i = 1; i < 3; i++)
+            {
+                var full = play.Find("ShapeContainer-" + i)!;
+                double badge = BadgeContrast(shot, full, normal);
+                double edge = EdgeContrast(shot, full, normal);
+                measured.Add($"no-room badge {badge:0.00}, edge {edge:0.00}");
+                // Both marks carry the state: the badge at a glance, the edge (outline and darkened face) all round.
+                if (badge < IndicatorMinimum) failures.Add($"no-room badge of container {i} against a normal container: {badge:0.00}:1");
+                if (edge < IndicatorMinimum) failures.Add($"no-room edge of container {i} against a normal container: {edge:0.00}:1");
+            }
+
+            // The pause opened with the keyboard shows the focus ring on Resume.
+            game.Key("Escape");
+            var paused = game.WaitForLayout("the pause screen", l => l.Find("btn-home") != null, play.Frame);
+            Thread.Sleep(1000);
+            shot = game.Screenshot();
+            var resume = paused.Parts.Last(p => p.Name == "btn-close" && p.Width > 200);
+            double ring = RingContrast(shot, resume);
+            measured.Add($"focus ring {ring:0.00}");
+            if (ring < IndicatorMinimum) failures.Add($"focus ring against the panel behind it: {ring:0.00}:1");
+        }
+        Assert.True(failures.Count == 0, theme + ": " + string.Join("; ", failures) + " (measured: " + string.Join(", ", measured) + ")");
+    }
+
+    /// <summary>The badge's colour (between its cross and its edge) against the normal container at the same place.</summary>
+    private static double BadgeContrast(PngImage shot, LayoutSnapshot.Part full, LayoutSnapshot.Part normal)
+    {
+        float scale = full.Width / 196f;
+        float offset = (196f / 2 - 30) * scale;
+        var ratios = new List<double>();
+        foreach (var (dx, dy) in new[] { (0f, 18f), (0f, -18f), (18f, 0f), (-18f, 0f) })
+        {
+            float x = full.Width / 2 + offset + dx * scale, y = full.Height / 2 - offset + dy * scale;
+            uint mark = shot.Pixel((int)(full.X + x), (int)(full.Y + y)) | 0xFF;
+            uint plain = shot.Pixel((int)(normal.X + x), (int)(normal.Y + y)) | 0xFF;
+            ratios.Add(ContrastRatio.Between(mark, plain));
+        }
+        ratios.Sort();
+        return ratios[ratios.Count / 2];
+    }
+
+    /// <summary>
+    /// The container's edge (its outline, and the darkened face inside it) at the middle of each side: the
+    /// pixel of the first few inside the edge that stands out most from the normal container's pixel at the
+    /// same place; the second weakest side counts.
+    /// </summary>
+    private static double EdgeContrast(PngImage shot, LayoutSnapshot.Part full, LayoutSnapshot.Part normal)
+    {
+        var ratios = new List<double>();
+        int w = (int)full.Width, h = (int)full.Height;
+        foreach (var (x0, y0, dx, dy) in new[] { (w / 2, 0, 0, 1), (w / 2, h - 1, 0, -1), (0, h / 2, 1, 0), (w - 1, h / 2, -1, 0) })
+        {
+            double best = 1;
+            for (int k = 0; k < 10; k++)
+            {
+                int x = x0 + dx * k, y = y0 + dy * k;
+                uint mark = shot.Pixel((int)full.X + x, (int)full.Y + y) | 0xFF;
+                uint plain = shot.Pixel((int)normal.X + x, (int)normal.Y + y) | 0xFF;
+                best = Math.Max(best, ContrastRatio.Between(mark, plain));
+            }
+            ratios.Add(best);
+        }
+        ratios.Sort();
+        return ratios[1];
+    }
+
+    /// <summary>
+    /// The ring above the button's top edge against what lies behind it a little further out: over the
+    /// middle of the edge, the median of each column's most distinct pixel.
+    /// </summary>
+    private static double RingContrast(PngImage shot, LayoutSnapshot.Part button)
+    {
+        var ratios = new List<double>();
+        int top = (int)button.Y;
+        for (int x = (int)(button.X + button.Width * 0.3); x < button.X + button.Width * 0.7; x += 3)
+        {
+            uint behind = shot.Pixel(x, top - 22) | 0xFF;
+            double best = 1;
+            for (int k = 4; k <= 14; k++) best = Math.Max(best, ContrastRatio.Between(shot.Pixel(x, top - k) | 0xFF, behind));
+            ratios.Add(best);
+        }
+        ratios.Sort();
+        return ratios[ratios.Count / 2];
     }
 
     private static void CheckText(List<string> failures, PngImage shot, LayoutSnapshot.Part part, string what,
