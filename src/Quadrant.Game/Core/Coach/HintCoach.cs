@@ -47,7 +47,9 @@ public sealed class HintCoach : Component
     protected override void OnUpdate()
     {
         if (showing && !StillShowing()) Hide();
-        if (World.Input.GetKeyDown(Key.H) && KeysReachGame()) RequestHint();
+        // H on the keyboard, Back (View) on a pad: the one pad button the game has no other use for.
+        bool asked = World.Input.GetKeyDown(Key.H) || World.Input.Pad.Connected && World.Input.Pad.Pressed(PadButtons.Back);
+        if (asked && KeysReachGame()) RequestHint();
     }
 
     /// <summary>Shows the strong player's next move; false (and nothing shown) while the board is not settled or nothing fits.</summary>

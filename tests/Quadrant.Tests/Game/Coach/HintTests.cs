@@ -74,6 +74,28 @@ public class HintTests
     }
 
     [Fact]
+    public void The_pads_back_button_asks_for_a_hint_on_the_game_and_nowhere_else()
+    {
+        using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
+        h.NewGame();
+        h.SetShapes(Boards.OneCell, Boards.Square2, Boards.Square3);
+        h.Seconds(0.5);
+        h.WaitForInput();
+        h.ConnectPad();
+        h.PadPress(PadButtons.Back);
+        Assert.True(Coach(h).Shown.HasValue);
+        Assert.Equal(1, HintsUsed(h));
+
+        // Over the pause the game is not reached: no hint is counted.
+        h.WaitForInput();
+        h.TapOn("GamePlay", "btn-pause");
+        h.WaitForInput();
+        h.PadPress(PadButtons.Back);
+        Assert.Equal(1, HintsUsed(h));
+    }
+
+    [Fact]
     public void No_hint_while_a_shape_is_held_or_when_nothing_fits()
     {
         using var h = GameHarness.Start();
