@@ -1,3 +1,4 @@
+using Quadrant.Game.App;
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Core.Play;
@@ -136,6 +137,29 @@ public class ForesightTests
         h.ReleasePointer();
         Assert.Empty(h.Game.GlowingCells);
         Assert.Empty(ActiveChildren(h.Game.glowLayer));
+    }
+
+    [Theory]
+    // A bomb lands on a previewed cell: no preview, the shape shows it does not fit, nothing glows.
+    [InlineData("XXX..XXX", 3, 4, false, 0)]
+    // A bomb fills the last gap of the row: the row glows now, without the shape moving.
+    [InlineData("XXX..XX.", 3, 7, true, 8)]
+    public void A_bomb_landing_under_a_held_shape_updates_its_preview_and_glow(string row, int bombRow, int bombColumn, bool fits, int glowing)
+    {
+        using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
+        h.NewGame(GameMode.BLAST);
+        h.SetShapes(LineOfTwo, 0, 0);
+        h.SetBoard(Pad(["", "", "", row]));
+        h.HoldShapeOver(0, 3, 3);
+        Assert.NotEmpty(h.Game.highlightingBlocks);
+
+        h.Cell(bombRow, bombColumn).ConvertToBomb(5);
+        h.Frames(1);
+        Assert.Equal(fits, h.Game.highlightingBlocks.Count > 0);
+        Assert.Equal(!fits, h.Game.IsRefusedFit);
+        Assert.Equal(glowing, h.Game.GlowingCells.Count);
+        Assert.Equal(glowing, ActiveChildren(h.Game.glowLayer).Count);
     }
 
     private static string[] Pad(string[] rows)

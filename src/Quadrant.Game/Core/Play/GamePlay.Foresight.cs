@@ -35,6 +35,28 @@ public sealed partial class GamePlay
     private readonly bool[] glowing = new bool[64];
     private ShapeInfo? tintedShape;
 
+    // The board as the preview, refusal and glow of the held shape were worked out for.
+    private long foresightBoard = -1;
+
+    /// <summary>
+    /// The board changed under a held shape that has not moved (a bomb came in, lines finished clearing):
+    /// its preview, refusal and glow are worked out again for where it is, so none of them is stale.
+    /// </summary>
+    private void RefreshForesight()
+    {
+        if (currentShape == null || hittingBlock == null) return;
+        if (BoardVersion() == foresightBoard) return;
+        ShowRefused(!CanPlaceShape(hittingBlock));
+    }
+
+    /// <summary>Changes whenever a cell's content does: every change raises its cell's fill count.</summary>
+    private long BoardVersion()
+    {
+        long sum = 0;
+        for (int i = 0; i < blockGrid.Count; i++) sum += blockGrid[i].FillGeneration;
+        return sum;
+    }
+
     /// <summary>Shows or hides the refusal look of the held shape; the outlines follow the shape while it moves.</summary>
     private void ShowRefused(bool refused)
     {

@@ -29,6 +29,7 @@ public sealed partial class GamePlay
 
     protected override void OnUpdate()
     {
+        RefreshForesight();
         if (!KeysReachGame())
         {
             if (IsHeldByKeyboard || IsHeldByClick) PutBack();

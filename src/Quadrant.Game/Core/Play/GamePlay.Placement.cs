@@ -214,6 +214,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         var shape = currentShape;
         var hit = currentHittingBlock.GetComponent<Block>();
         ClearPreview();
+        foresightBoard = BoardVersion();
         if (shape == null || hit == null) return false;
         if (!Footprint(shape, hit.rowID, hit.columnID, highlightingBlocks)) return false;
         previewRow = hit.rowID;
