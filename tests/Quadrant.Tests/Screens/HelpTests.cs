@@ -240,6 +240,29 @@ public class HelpTests
         }
     }
 
+    /// <summary>With reduced motion the hand keeps the same cycle but steps between its two places: it is never seen on its way.</summary>
+    [Fact]
+    public void With_reduced_motion_the_hand_steps_from_the_shape_to_the_board_without_sliding()
+    {
+        using var h = NewPlayer("isHelpShown_CLASSIC", "ReducedMotion");
+        h.NewGame(GameMode.CLASSIC, waitForShapes: false);
+        h.Until(() => h.Hand is { ActiveSelf: true }, what: "the hand");
+        var help = h.TutorialOverlay!.GetRequiredComponent<HelpClassic>();
+        h.Seconds(HelpClassic.FadeTime);
+        var places = new List<string>();
+        for (int frame = 0; frame < 7 * 60; frame++)
+        {
+            var p = h.Hand!.WorldPosition;
+            var at = new Vector2(p.X, p.Y);
+            string place = Vector2.Distance(at, help.firstPosition) < 1e-3f ? "shape"
+                : Vector2.Distance(at, help.secondPosition) < 1e-3f ? "board" : "between";
+            if (places.Count == 0 || places[^1] != place) places.Add(place);
+            h.Frames(1);
+        }
+        // Two cycles of 3.5 s: at the shape for 2 s, on the board for 1.5 s.
+        Assert.Equal(["shape", "board", "shape", "board"], places);
+    }
+
     [Theory]
     [InlineData(10, 100, 60)]
     [InlineData(10, -20, 0)]

@@ -9,7 +9,8 @@ namespace Quadrant.Game.Screens.Help;
 /// <summary>
 /// The hand tutorial overlay: after a second it fades in and a hand moves again and again from the first
 /// shape container to the board (1 s waiting, 1 s to the board, 1 s there, 0.5 s back), while the shape in
-/// that container is drawn above the overlay. It runs until the overlay is destroyed.
+/// that container is drawn above the overlay (with reduced motion the hand steps between the two places
+/// instead of sliding). It runs until the overlay is destroyed.
 /// </summary>
 public sealed class HelpClassic : Component
 {
@@ -70,15 +71,24 @@ public sealed class HelpClassic : Component
         World.Tweens.Alpha(overlayGroup, 1f, FadeTime).OnComplete(cycleDone!);
     }
 
-    /// <summary>One cycle of the hand, 3.5 s; each cycle starts the next.</summary>
+    /// <summary>
+    /// One cycle of the hand, 3.5 s; each cycle starts the next. With reduced motion the hand does not slide:
+    /// it stays on the shape for the waiting and the way there, then stands on the board for the rest.
+    /// </summary>
     public void AnimateInLoop()
     {
         handImage.WorldPosition = new Vector3(firstPosition, 0);
-        World.Tweens.MoveWorld(handImage, new Vector3(secondPosition, 0), MoveToBoard).SetDelay(WaitAtShape).OnComplete(reachedBoard!);
+        if (Still) World.Tweens.MoveWorld(handImage, new Vector3(secondPosition, 0), 0).SetDelay(WaitAtShape + MoveToBoard).OnComplete(reachedBoard!);
+        else World.Tweens.MoveWorld(handImage, new Vector3(secondPosition, 0), MoveToBoard).SetDelay(WaitAtShape).OnComplete(reachedBoard!);
     }
 
-    private void OnReachedBoard() =>
-        World.Tweens.MoveWorld(handImage, new Vector3(firstPosition, 0), MoveBack).SetDelay(WaitAtBoard).OnComplete(cycleDone!);
+    private void OnReachedBoard()
+    {
+        if (Still) World.Tweens.MoveWorld(handImage, new Vector3(firstPosition, 0), 0).SetDelay(WaitAtBoard + MoveBack).OnComplete(cycleDone!);
+        else World.Tweens.MoveWorld(handImage, new Vector3(firstPosition, 0), MoveBack).SetDelay(WaitAtBoard).OnComplete(cycleDone!);
+    }
+
+    private bool Still => Services.Accessibility.AccessibilityOptions.ReducedMotion(World);
 
     /// <summary>
     /// Puts the lifted shape back to its own drawing order, before the touch that ended the tutorial lifts
