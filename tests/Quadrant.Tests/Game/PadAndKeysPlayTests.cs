@@ -2,6 +2,7 @@ using System.Numerics;
 using Quadrant.Engine;
 using Quadrant.Game.App;
 using Quadrant.Game.Core.Shapes;
+using Quadrant.Game.Services.Controls;
 using Quadrant.Testing;
 
 namespace Quadrant.Tests.Game;
@@ -183,5 +184,33 @@ public class PadAndKeysPlayTests
         h.DisconnectPad();
         h.Frames(1);
         Assert.Contains("arrows", Line());
+    }
+
+    [Fact]
+    public void The_help_popups_key_line_names_the_keys_the_player_has_set()
+    {
+        using var h = GameHarness.Start(new HarnessOptions { HelpSeen = false });
+        using (h.World.Enter())
+        {
+            h.Controls.Rebind(ControlAction.PickUp2, 0, Key.K);
+            h.Controls.Rebind(ControlAction.MoveLeft, 0, Key.J);
+            h.Controls.Rebind(ControlAction.Drop, 1, Key.L);
+        }
+        h.NewGame(GameMode.CLASSIC);
+        Assert.True(h.IsShown("Help-Classic-Mode"));
+        string Line() => h.VisibleTexts().Single(t => t.SceneObject.Name == "txt-keys-help" && t.SceneObject.IsDescendantOf(h.Screen("Help-Classic-Mode"))).Value;
+        h.Seconds(0.2); // past the language marker's own refresh, which must not put the usual keys back
+        Assert.Equal("Keys: 1, K, 3 pick up a block · ↑ ↓ J → move it · Enter / L drops it · Esc goes back", Line());
+
+        // Another language names the same keys; the usual keys bring the usual line back.
+        using (h.World.Enter())
+        {
+            Quadrant.Game.Services.Localization.LocalizationManager.Instance.SetLanguage("de");
+            h.Frames(1);
+            Assert.StartsWith("Tasten: 1, K, 3 nimmt", Line(), StringComparison.Ordinal);
+            h.Controls.ResetToDefaults();
+            h.Seconds(0.2);
+            Assert.Equal("Tasten: 1–3 nimmt einen Block · Pfeile bewegen ihn · Enter oder Leertaste legt ihn ab · Esc geht zurück", Line());
+        }
     }
 }

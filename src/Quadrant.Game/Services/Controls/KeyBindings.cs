@@ -32,6 +32,9 @@ public sealed class KeyBindings
 
     private readonly Key?[,] keys = new Key?[Actions.Length, Slots];
 
+    /// <summary>Raised on every change of a key, so a text naming the keys knows when to be written again.</summary>
+    public int Version { get; private set; }
+
     public KeyBindings() => Reset();
 
     public Key? Get(ControlAction action, int slot) => keys[(int)action, slot];
@@ -59,6 +62,7 @@ public sealed class KeyBindings
         if (Array.IndexOf(ReservedKeys, key) >= 0) return BindResult.Reserved;
         if (Owner(key) is { } owner) return owner == (action, slot) ? BindResult.Bound : BindResult.InUse;
         keys[(int)action, slot] = key;
+        Version++;
         return BindResult.Bound;
     }
 
@@ -66,6 +70,7 @@ public sealed class KeyBindings
     {
         for (int a = 0; a < Actions.Length; a++)
             for (int s = 0; s < Slots; s++) keys[a, s] = DefaultKeys[a, s];
+        Version++;
     }
 
     public bool IsDefault
@@ -127,7 +132,19 @@ public sealed class KeyBindings
             for (int s = 0; s < Slots; s++)
                 if (read[a, s] is { } k && candidate.TryBind((ControlAction)a, s, k) != BindResult.Bound) return false;
         Array.Copy(candidate.keys, keys, keys.Length);
+        Version++;
         return true;
+    }
+
+    /// <summary>The first key set for the action (the second when the first slot is empty), as printed on it.</summary>
+    public string FirstKeyName(ControlAction action) =>
+        Get(action, 0) is { } k ? NameOf(k) : Get(action, 1) is { } second ? NameOf(second) : "";
+
+    /// <summary>Both keys of the action, as printed on them, "Enter / Space".</summary>
+    public string KeyNames(ControlAction action)
+    {
+        string first = Get(action, 0) is { } a ? NameOf(a) : "", second = Get(action, 1) is { } b ? NameOf(b) : "";
+        return first.Length == 0 ? second : second.Length == 0 ? first : first + " / " + second;
     }
 
     /// <summary>The key as printed on it, for the Controls page and the help.</summary>
