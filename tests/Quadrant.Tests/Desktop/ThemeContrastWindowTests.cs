@@ -4,7 +4,8 @@ namespace Quadrant.Tests.Desktop;
 /// Contrast measured in the game's own screenshots of each theme, in the colours actually drawn: button
 /// and card texts at least 4.5:1 against what lies behind them, a shape cell at least 3:1 against the
 /// empty board cells of both kinds of box, and the marks of a state at least 3:1 against the look without
-/// it: the outline and badge of a container whose shape has no room, and the focus ring.
+/// it: the badge and edge of a container whose shape has no room, the focus ring against the panel behind
+/// it, and a coin rescue the player cannot afford against the same button when they can.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ThemeContrastWindowTests : IDisposable
@@ -80,22 +81,9 @@ public sealed class ThemeContrastWindowTests : IDisposable
     [InlineData("theme4")]
     public void The_no_room_mark_and_the_focus_ring_keep_their_contrast(string theme)
     {
-        string dataDir = Path.Combine(folder, "data");
-        Directory.CreateDirectory(dataDir);
         // A timed game to continue: the top row is free and the rest a checker board, so the line of two fits
         // and the two 3 × 3 squares have no room.
-        var rows = new System.Text.StringBuilder("<BlockData><Row>-1,-1,-1,-1,-1,-1,-1,-1</Row>");
-        for (int r = 1; r < 8; r++)
-            rows.Append("<Row>").Append(string.Join(",", Enumerable.Range(0, 8).Select(c => (r + c) % 2 == 0 ? "3" : "-1"))).Append("</Row>");
-        rows.Append("</BlockData>");
-        string saved = "<Session><ModeName>TIMED</ModeName>" + rows + "<ShapeInfo>1,10,10</ShapeInfo><Score>0</Score>" +
-            "<TotalRescueDone>0</TotalRescueDone><TotalFreeRescueDone>0</TotalFreeRescueDone><PlacedBombs></PlacedBombs>" +
-            "<RemainingTime>60</RemainingTime><MovesCount>5</MovesCount></Session>";
-        File.WriteAllText(Path.Combine(dataDir, "preferences.json"),
-            "{\"version\":1,\"entries\":[{\"key\":\"chosenTheme\",\"string\":\"" + theme + "\"}," +
-            "{\"key\":\"isBasicHelpShown\",\"int\":1},{\"key\":\"isHelpShown_TIMED\",\"int\":1}," +
-            "{\"key\":\"Version35\",\"string\":\"secondtime\"}," +
-            "{\"key\":\"GameProgressTIMED\",\"string\":" + System.Text.Json.JsonSerializer.Serialize(saved) + "}]}");
+        WritePreferences(folder, theme, "TIMED", SavedGame("TIMED", freeTopRow: true, "1,10,10"));
         var failures = new List<string>();
         var measured = new List<string>();
         using (var game = new RunningGame(folder, "--window", "540x960", "--seed", "7", "--lang", "English"))
@@ -130,6 +118,85 @@ public sealed class ThemeContrastWindowTests : IDisposable
             if (ring < IndicatorMinimum) failures.Add($"focus ring against the panel behind it: {ring:0.00}:1");
         }
         Assert.True(failures.Count == 0, theme + ": " + string.Join("; ", failures) + " (measured: " + string.Join(", ", measured) + ")");
+    }
+
+    [WindowTheory]
+    [InlineData("theme1")]
+    [InlineData("theme2")]
+    [InlineData("theme3")]
+    [InlineData("theme4")]
+    public void A_coin_rescue_the_player_cannot_afford_looks_unlike_one_they_can(string theme)
+    {
+        // The same stuck game twice, once short of coins and once with enough: nothing fits, so the rescue opens.
+        var shots = new List<(PngImage Shot, LayoutSnapshot.Part Button)>();
+        foreach (int coins in new[] { 100, 500 })
+        {
+            string run = Path.Combine(folder, "coins-" + coins);
+            WritePreferences(run, theme, "CLASSIC", SavedGame("CLASSIC", freeTopRow: false, "10,10,10"),
+                "{\"key\":\"coinBalance\",\"int\":" + coins + "}");
+            using var game = new RunningGame(run, "--window", "540x960", "--seed", "7", "--lang", "English");
+            var menu = game.WaitForLayout("the main menu", l => l.Find("btn-play") != null);
+            var modes = game.ClickUntil("btn-play", "the mode list", l => l.Find("btn-classic") != null, menu.Frame);
+            Thread.Sleep(800);
+            var play = game.ClickUntil("btn-classic", "the continued game", l => l.Find("BoardContent") != null, modes.Frame);
+            var rescue = game.WaitForLayout("the rescue offer", l => l.Find("btn-coins") != null, play.Frame);
+            Thread.Sleep(1200);
+            shots.Add((game.Screenshot(), rescue.Find("btn-coins")!));
+        }
+        var (face, ink) = StateContrast(shots[0].Shot, shots[1].Shot, shots[1].Button);
+        Assert.True(Math.Max(face, ink) >= IndicatorMinimum,
+            $"{theme}: the coin rescue short of coins against the same with enough: face {face:0.00}:1, label and icon {ink:0.00}:1");
+    }
+
+    /// <summary>
+    /// How far the disabled look of a control stands from its enabled look, by whichever carries the state:
+    /// its face (the most frequent colour of each) or its ink, the label and icon (the pixels that stand out
+    /// from the enabled face), as the median contrast between the two pictures at each of those places.
+    /// </summary>
+    private static (double Face, double Ink) StateContrast(PngImage disabled, PngImage enabled, LayoutSnapshot.Part part)
+    {
+        int l = (int)part.X + 2, t = (int)part.Y + 2, r = (int)(part.X + part.Width) - 2, b = (int)(part.Y + part.Height) - 2;
+        uint face = ContrastRatio.Background(enabled, l, t, r, b);
+        double faces = ContrastRatio.Between(face, ContrastRatio.Background(disabled, l, t, r, b));
+        var ratios = new List<double>();
+        for (int y = t; y < b; y++)
+            for (int x = l; x < r; x++)
+            {
+                uint ink = enabled.Pixel(x, y) | 0xFF;
+                if (ContrastRatio.Between(ink, face) > 2) ratios.Add(ContrastRatio.Between(ink, disabled.Pixel(x, y) | 0xFF));
+            }
+        Assert.True(ratios.Count > 100, "no label or icon found on " + part.Name);
+        ratios.Sort();
+        return (faces, ratios[ratios.Count / 2]);
+    }
+
+    /// <summary>A saved game of the mode: a checker board (with the top row free if asked) and the shapes offered.</summary>
+    private static string SavedGame(string mode, bool freeTopRow, string shapes)
+    {
+        var rows = new System.Text.StringBuilder("<BlockData>");
+        for (int r = 0; r < 8; r++)
+            rows.Append("<Row>").Append(string.Join(",", Enumerable.Range(0, 8).Select(c => (r + c) % 2 == 0 && !(freeTopRow && r == 0) ? "3" : "-1"))).Append("</Row>");
+        rows.Append("</BlockData>");
+        return "<Session><ModeName>" + mode + "</ModeName>" + rows + "<ShapeInfo>" + shapes + "</ShapeInfo><Score>0</Score>" +
+            "<TotalRescueDone>0</TotalRescueDone><TotalFreeRescueDone>0</TotalFreeRescueDone><PlacedBombs></PlacedBombs>" +
+            "<RemainingTime>60</RemainingTime><MovesCount>5</MovesCount></Session>";
+    }
+
+    /// <summary>The preferences of a player of the theme who has seen the help and has the game saved to continue.</summary>
+    private static void WritePreferences(string run, string theme, string mode, string savedGame, params string[] more)
+    {
+        string dataDir = Path.Combine(run, "data");
+        Directory.CreateDirectory(dataDir);
+        var entries = new List<string>
+        {
+            "{\"key\":\"chosenTheme\",\"string\":\"" + theme + "\"}",
+            "{\"key\":\"isBasicHelpShown\",\"int\":1}",
+            "{\"key\":\"isHelpShown_" + mode + "\",\"int\":1}",
+            "{\"key\":\"Version35\",\"string\":\"secondtime\"}",
+            "{\"key\":\"GameProgress" + mode + "\",\"string\":" + System.Text.Json.JsonSerializer.Serialize(savedGame) + "}",
+        };
+        entries.AddRange(more);
+        File.WriteAllText(Path.Combine(dataDir, "preferences.json"), "{\"version\":1,\"entries\":[" + string.Join(",", entries) + "]}");
     }
 
     /// <summary>The badge's colour (between its cross and its edge) against the normal container at the same place.</summary>
