@@ -133,6 +133,8 @@ public sealed class GameRecords
     {
         LastEndScore = score;
         LastEndBoard = BoardText();
+        // The last finished record is always this game's: one that is not written leaves none.
+        LastFinished = null;
         var record = current;
         current = null;
         if (record == null) return;
