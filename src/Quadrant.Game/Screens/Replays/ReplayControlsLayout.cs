@@ -14,7 +14,7 @@ public static class ReplayControlsLayout
     public const string Name = "ReplayControls";
     public const int SortingOrder = 120;
 
-    private const float NoteY = 470;
+    private const float NoteY = 455;
 
     public static ReplayControls Build(World guest, ReplayViewer viewer)
     {
@@ -31,7 +31,7 @@ public static class ReplayControlsLayout
 
         // Over the score, between the top bar and the board: what the moment the replay stopped at means.
         var noteCard = UiBuilder.Image(root, "ReplayNote", "panel-small", Color.White, 0, NoteY, 660, 150).Themed(ThemeTags.CardBg).SceneObject;
-        var note = UiBuilder.Label(noteCard, "txt-replay-note", "", 25, Color.White, 0, 0, 620, 136).Themed(ThemeTags.CardText);
+        var note = UiBuilder.Label(noteCard, "txt-replay-note", "", 25, Color.White, 0, 0, 620, 140).Themed(ThemeTags.CardText);
         note.Wrap = true;
         noteCard.SetActive(false);
 
