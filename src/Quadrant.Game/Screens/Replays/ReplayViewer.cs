@@ -113,6 +113,12 @@ public sealed class ReplayViewer : UIScreen
         // A tap on the replay's close button ends the watching in the middle of these frames.
         for (int i = 0; i < frames && replay.Outcome == null && guest != null; i++)
         {
+            // A step is one move: the moment after it ends where the next move begins, however soon that came.
+            if (settleFrames > 0 && NextMoveDue(world, replay))
+            {
+                settleFrames = -1;
+                break;
+            }
             int before = replay.MovesDone;
             RecordReplay.Step(world, replay);
             if (settleFrames > 0 && --settleFrames == 0) settleFrames = -1;
@@ -139,6 +145,14 @@ public sealed class ReplayViewer : UIScreen
             }
             RecordReplay.Step(world, replay);
         }
+    }
+
+    /// <summary>Whether the next frame would pick up or place the next shape.</summary>
+    private static bool NextMoveDue(World world, ReplayDriver replay)
+    {
+        if (replay.NextEventTime is not double due || due - world.Clock.Time > RecordReplay.StepTime + 1e-6) return false;
+        var events = replay.Record.Events;
+        return replay.EventsDone < events.Count && events[replay.EventsDone].Kind is RecordEventKind.PickUp or RecordEventKind.Move;
     }
 
     /// <summary>The moment is reached once its moves are made and the board has settled, or its next event is due.</summary>

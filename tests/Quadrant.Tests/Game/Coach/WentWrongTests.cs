@@ -142,6 +142,10 @@ public class WentWrongTests
         h.Frames(1);
         Assert.Null(In(guest, () => coach.Shown));
         Assert.False(In(guest, () => note.ActiveInHierarchy));
+        // One step is one move, even where the next one came as soon as the board had settled.
+        h.Seconds(3);
+        Assert.Equal(movesBefore + 1, viewer.Driver.MovesDone);
+        Assert.True(viewer.Paused);
 
         h.PressBack();
         h.WaitForInput();
