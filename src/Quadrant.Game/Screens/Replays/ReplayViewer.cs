@@ -78,7 +78,13 @@ public sealed class ReplayViewer : UIScreen
         controls = ReplayControlsLayout.Build(guest, this);
         string? problem = RecordReplay.VersionProblem(guest, record);
         driver = problem == null ? RecordReplay.Start(guest, record) : null;
-        if (problem != null) controls.status.Value = Localized("txt-replay-mismatch");
+        if (problem != null)
+        {
+            using var entered = guest.Enter();
+            controls.status.Value = Localized("txt-replay-mismatch");
+            // No game comes on: the replay's own menu is not what the player asked to see.
+            StackManager.Instance.mainMenu.SetActive(false);
+        }
         paused = false;
         speed = 1;
         settleFrames = -1;
@@ -93,7 +99,13 @@ public sealed class ReplayViewer : UIScreen
 
     protected override void OnUpdate()
     {
-        if (guest is not { } world || driver is not { } replay) return;
+        if (guest is not { } world) return;
+        // A record this version cannot play shows only its note; its world still takes the tap on Close.
+        if (driver is not { } replay)
+        {
+            world.Step(0f);
+            return;
+        }
         if (jumpTo >= 0)
         {
             Jump(world, replay);
@@ -216,6 +228,8 @@ public sealed class ReplayViewer : UIScreen
         driver = null;
         controls = null;
         jumpTo = -1;
+        // The screen is this world's: its list is asked and changed in this world, whichever world's frame it is.
+        using var entered = World.Enter();
         if (StackManager.Instance.screenStack.Contains(ScreenName)) SceneObject.Deactivate();
     }
 
