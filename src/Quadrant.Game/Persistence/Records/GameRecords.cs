@@ -149,6 +149,26 @@ public sealed class GameRecords
         Prune(box);
     }
 
+    /// <summary>
+    /// The mode's unfinished game is let go without being continued (a chosen deal takes its place): the
+    /// record saved with it is finished where that game was saved, as a game left, like one left through Home.
+    /// A record that is not the one of the saved game (its score and moves differ) is left alone.
+    /// </summary>
+    public void LeaveUnfinished(GameMode mode, int savedScore, int savedMoves)
+    {
+        if (!Enabled || !KeepUnfinished || Shelf is not { } box) return;
+        string name = UnfinishedName(mode);
+        if (box.Read(name, out _) == null) return;
+        var record = ReadOrSetAside(name);
+        if (record == null || record.Mode != mode || record.IsFinished || record.SavedScore != savedScore || record.SavedMoves != savedMoves) return;
+        var last = record.Events.Count > 0 ? record.Events[^1] : default;
+        record.Events.Add(new RecordEvent(RecordEventKind.Left, last.Frame, last.Time));
+        record.FinalScore = savedScore;
+        if (!Write(FinishedName(box, record), record)) return;
+        box.Delete(name);
+        Prune(box);
+    }
+
     /// <summary>The finished records on the shelf, newest first, with their file names; damaged ones are set aside.</summary>
     public List<(string Name, GameRecord Record)> Recent(int most = Kept)
     {

@@ -1,6 +1,9 @@
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
+using Quadrant.Game.Content;
+using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Services.Input;
 
 namespace Quadrant.Game.Screens.Deals;
@@ -40,8 +43,19 @@ public sealed class DealConfirmScreen : UIScreen, IDefaultFocus
         start = null;
         SceneObject.Deactivate();
         if (startDeal == null) return;
-        World.Preferences.DeleteKey(PreferenceKeys.GameProgress(mode));
+        LetUnfinishedGameGo();
         startDeal();
+    }
+
+    /// <summary>The mode's saved game goes; its record is kept among the games played, as a game left where it was saved.</summary>
+    private void LetUnfinishedGameGo()
+    {
+        string key = PreferenceKeys.GameProgress(mode);
+        var root = SafeXml.Parse(World.Preferences.GetString(key, ""), GameProgressManager.MaxDocumentDepth, out _)?.Root;
+        if (root != null)
+            GameRecords.Of(World).LeaveUnfinished(mode, Extentions.TryParseInt(root.Element("Score")?.Value, -1),
+                Extentions.TryParseInt(root.Element("MovesCount")?.Value, -1));
+        World.Preferences.DeleteKey(key);
     }
 
     public void OnNoButtonPressed()

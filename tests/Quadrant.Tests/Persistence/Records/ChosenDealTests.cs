@@ -65,23 +65,6 @@ public sealed class ChosenDealTests
 
     private static int SeedOf(Chosen kind, GameMode mode) => kind == Chosen.Daily ? DailySeed.Of(Day, mode) : TypedSeed;
 
-    /// <summary>A saved game of the mode as the game itself writes it, left on the shelf with the player back on the main menu.</summary>
-    private static string LeaveAnUnfinishedGame(GameHarness h, GameMode mode)
-    {
-        h.StartGame(mode);
-        MakeMoves(h, 2);
-        h.SendToBackground();
-        h.BringToForeground();
-        string saved = h.SavedGame(mode)!;
-        Assert.False(string.IsNullOrEmpty(saved));
-        h.Tap("btn-pause");
-        h.WaitForInput();
-        h.TapOn("Paused", "btn-home");
-        h.WaitForInput();
-        h.StoreSavedGame(mode, saved);
-        return saved;
-    }
-
     [Theory]
     [InlineData(Chosen.Daily, true)]
     [InlineData(Chosen.Daily, false)]
@@ -89,11 +72,16 @@ public sealed class ChosenDealTests
     [InlineData(Chosen.Code, false)]
     public void A_chosen_deal_asks_before_it_replaces_an_unfinished_game(Chosen kind, bool yes)
     {
-        using var h = GameHarness.Start(new HarnessOptions { Today = Day });
+        // An unfinished game as a player leaves one: played a little, the window closed, the game opened again.
         var mode = GameMode.CLASSIC;
-        string saved = LeaveAnUnfinishedGame(h, mode);
-        int savedScore = Current(h, () => GameRecords.Of(h.World).LastEndScore);
+        using var first = GameHarness.Start(new HarnessOptions { Today = Day });
+        first.StartGame(mode);
+        MakeMoves(first, 2);
+        int savedScore = first.Scores.Score;
         Assert.True(savedScore > 0);
+        first.SendToBackground();
+        string saved = first.SavedGame(mode)!;
+        using var h = first.Restart();
 
         Choose(h, kind, mode);
         Assert.Equal(DealConfirmLayout.Name, h.TopScreen);
@@ -110,6 +98,12 @@ public sealed class ChosenDealTests
             Assert.Equal(0, h.Scores.Score);
             Assert.Null(h.LoadedSession);
             Assert.Equal(kind == Chosen.Daily ? Day : null, Current(h, () => DailyChallenge.Of(h.World).ActiveDate));
+            // The game let go is among the games played, left where it was saved, and it replays to that score.
+            var (_, lost) = Assert.Single(Current(h, () => GameRecords.Of(h.World).Recent()));
+            Assert.Equal(RecordEventKind.Left, lost.Events[^1].Kind);
+            Assert.Equal(savedScore, lost.FinalScore);
+            var replay = RecordReplay.Run(lost);
+            Assert.True(replay.Reached, replay.Message);
             return;
         }
 
@@ -129,6 +123,7 @@ public sealed class ChosenDealTests
         Assert.True(h.InGame);
         Assert.NotNull(h.LoadedSession);
         Assert.Equal(savedScore, h.Scores.Score);
+        Assert.Empty(Current(h, () => GameRecords.Of(h.World).Recent()));
     }
 
     /// <summary>
