@@ -47,9 +47,6 @@ public sealed class ReplayViewer : UIScreen
     public bool Paused => paused;
     public int Speed => speed;
 
-    /// <summary>While going to a moment: the moves the game had made there. −1 otherwise.</summary>
-    public int GoingTo => jumpTo;
-
     /// <summary>The moves made at the moment the replay stopped at, once it is there; −1 before, or when it was never asked to.</summary>
     public int StoppedAt { get; private set; } = -1;
 
@@ -142,7 +139,8 @@ public sealed class ReplayViewer : UIScreen
     /// <summary>Runs the replay on towards the moment; there, it pauses and shows the coach's move and the note.</summary>
     private void Jump(World world, ReplayDriver replay)
     {
-        for (int i = 0; i < JumpFramesPerFrame; i++)
+        // A tap on Close (in the replay's world) ends the watching in the middle of these frames.
+        for (int i = 0; i < JumpFramesPerFrame && guest != null; i++)
         {
             // A record that stops matching before the moment ends the going there: its line says why.
             if (replay.Outcome != null)
