@@ -105,6 +105,7 @@ public static class ApplicationScene
         stack.replayScreen = RecentGamesLayout.BuildReplayScreen(canvas);
         stack.playDealScreen = PlayDealLayout.Build(canvas);
         stack.controlsScreen = ControlsLayout.Build(canvas);
+        stack.dealConfirmScreen = DealConfirmLayout.Build(canvas);
         // Read at start-up (on the boot thread in the window), so a damaged file is reported and set aside at once.
         Persistence.GameStatistics.Of(world);
         SaveProblemNotice.Build(root);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
+using Quadrant.Engine;
 using Quadrant.Engine.Platform;
 using Quadrant.Game.App;
 using Quadrant.Game.Content;
@@ -235,6 +236,9 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         new(Extentions.TryParseInt(ele.Attribute("rowID")?.Value, 0),
             Extentions.TryParseInt(ele.Attribute("columnID")?.Value, 0),
             Extentions.TryParseInt(ele.Attribute("bombCounter")?.Value, 0));
+
+    /// <summary>Whether the mode has a saved game for its next game to continue; the empty entries of the first-run clearing are none.</summary>
+    public static bool HasSavedGame(World world, GameMode mode) => world.Preferences.GetString(PreferenceKeys.GameProgress(mode), "").Length > 0;
 
     public void ClearProgress() => World.Preferences.DeleteKey(PreferenceKeys.GameProgress(GameController.gameMode));
 

@@ -83,6 +83,9 @@ public static class PreferenceKeys
     /// <summary>The days a daily game was finished, "YYYY-MM-DD" joined with ",", in order.</summary>
     public const string DailyDays = "DailyDays";
 
+    /// <summary>Integer: the seed of the deal code the mode's unfinished game was started from; absent = a game of its own deal.</summary>
+    public static string SharedDeal(GameMode mode) => "SharedDeal_" + mode.Name();
+
     /// <summary>The last finished game for sharing: mode name, deal seed and score joined with ",".</summary>
     public const string LastGame = "LastGame";
     /// <summary>Integer: 1 = a shape released over the gap between cells lands on the nearest cell where it fits; absent or 0 = off.</summary>
@@ -144,6 +147,7 @@ public static class PreferenceKeys
         foreach (var mode in AllModes) table.Add(new(DailyBest(mode), PreferenceType.String, "no daily game finished"));
         foreach (var mode in AllModes) table.Add(new(DailyTop(mode), PreferenceType.Integer, "no daily game finished"));
         table.Add(new(DailyDays, PreferenceType.String, "no day played"));
+        foreach (var mode in AllModes) table.Add(new(SharedDeal(mode), PreferenceType.Integer, "the unfinished game was not dealt from a code"));
         table.Add(new(LastGame, PreferenceType.String, "no game finished"));
         table.Add(new(ControlKeys, PreferenceType.String, "the default keys"));
         table.Add(new(HeldShapeUnderPointer, PreferenceType.Integer, "0 (above the pointer)"));

@@ -60,6 +60,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
     public SceneObject replayScreen = null!;
     public SceneObject playDealScreen = null!;
     public SceneObject controlsScreen = null!;
+    public SceneObject dealConfirmScreen = null!;
     public SceneObject? gamePlayScreen;
 
     protected override void OnStart() => mainMenu.Activate();
@@ -203,6 +204,7 @@ public sealed class StackManager : Singleton<StackManager>, IFocusScope
             case PlayDealScreen.ScreenName: playDealScreen.Deactivate(); break;
             case ReplayViewer.ScreenName: replayScreen.GetRequiredComponent<ReplayViewer>().Close(); break;
             case ControlsLayout.Name: controlsScreen.Deactivate(); break;
+            case DealConfirmLayout.Name: dealConfirmScreen.Deactivate(); break;
         }
     }
 

@@ -4,7 +4,7 @@ using Quadrant.Game.Persistence;
 using Quadrant.Game.Persistence.Daily;
 using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens.Modes;
-using Quadrant.Game.Screens.Notices;
+using Quadrant.Game.Screens.Deals;
 using Quadrant.Game.Screens.Statistics;
 using Quadrant.Testing;
 
@@ -137,14 +137,13 @@ public sealed class DailyChallengeTests
     }
 
     [Fact]
-    public void An_unfinished_ordinary_game_is_not_replaced_by_the_daily_challenge_but_todays_own_one_continues()
+    public void An_unfinished_ordinary_game_is_not_replaced_by_the_daily_challenge_without_asking_but_todays_own_one_continues()
     {
         using var h = GameHarness.Start(new HarnessOptions { Today = Day });
         h.Frames(1);
         h.Preferences.SetString(PreferenceKeys.GameProgress(GameMode.TIMED), "<unfinished/>");
         StartDaily(h, GameMode.TIMED);
-        Assert.Equal(["MainScreen", "SelectMode"], h.ScreenStack);
-        Assert.StartsWith("Finish your unfinished game", Current(h, () => MenuNotice.Instance.Showing), StringComparison.Ordinal);
+        Assert.Equal(["MainScreen", "SelectMode", DealConfirmLayout.Name], h.ScreenStack);
         Assert.Equal("<unfinished/>", h.Preferences.GetString(PreferenceKeys.GameProgress(GameMode.TIMED)));
 
         // Today's own daily game, saved unfinished, is what the daily button continues.

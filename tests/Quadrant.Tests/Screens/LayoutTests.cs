@@ -10,7 +10,7 @@ public class LayoutTests
 {
     private static readonly string[] Screens =
         ["MainScreen", "SelectMode", "Settings", "SelectLanguage", "SelectTheme", "Paused", "Rescue", "GameOver", "Quit-Confirm-Game", "Statistics",
-        "Records", "WhatsNew", "HowPiecesAreDealt"];
+        "Records", "WhatsNew", "HowPiecesAreDealt", "Deal-Confirm"];
 
     [Theory]
     [InlineData(540, 960)]

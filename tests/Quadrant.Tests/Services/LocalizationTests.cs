@@ -17,7 +17,7 @@ public class LocalizationTests
     /// <summary>The screens the player can see, each opened the way the game opens it.</summary>
     private static readonly string[] Screens =
         ["MainScreen", "SelectMode", "Settings", "SelectLanguage", "SelectTheme", "Paused", "Rescue", "GameOver", "Quit-Confirm-Game", "Statistics", "GamePlay",
-        "Records", "WhatsNew", "HowPiecesAreDealt"];
+        "Records", "WhatsNew", "HowPiecesAreDealt", "Deal-Confirm"];
 
     /// <summary>Tags that code sets, not the layouts: the stop reasons and the help popups of later screens.</summary>
     private static readonly string[] TagsSetByCode =

@@ -16,6 +16,9 @@ public sealed class GameHistory
 
     public IReadOnlyList<CoachPosition> Positions => positions;
 
+    /// <summary>The moves the game had made at the first position: position <c>j</c> comes after <c>FirstMove + j</c> moves.</summary>
+    public int FirstMove { get; set; }
+
     /// <summary>The shapes the bag held next when the game ended, first first.</summary>
     public IReadOnlyList<int> Waiting => waiting;
 
@@ -30,6 +33,7 @@ public sealed class GameHistory
         positions.Clear();
         waiting.Clear();
         KeepFilled = false;
+        FirstMove = 0;
     }
 
     public void Add(CoachPosition position) => positions.Add(position);

@@ -79,6 +79,21 @@ public sealed class HintCoach : Component
         return true;
     }
 
+    /// <summary>
+    /// Shows a move the coach chose when looking back at a game (the moment a replay stops at): the same ghost
+    /// and mark, not counted as a hint. False when the container holds no shape.
+    /// </summary>
+    public bool ShowMove(CoachMove move)
+    {
+        if (!GamePlay.Exists || !BlockShapeSpawner.Exists) return false;
+        var spawner = BlockShapeSpawner.Instance;
+        if (move.Container < 0 || move.Container >= spawner.ShapeContainers.Length) return false;
+        if (CoachBoardReader.ShapeIn(spawner, move.Container) is not { } shape) return false;
+        Hide();
+        Show(GamePlay.Instance, shape, move);
+        return true;
+    }
+
     private void Show(GamePlay game, ShapeInfo shape, CoachMove move)
     {
         var cells = shape.ShapeBlocks;

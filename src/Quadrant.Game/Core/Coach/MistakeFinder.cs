@@ -32,7 +32,8 @@ public sealed class MistakeFinder
             if (!Survives(history, j)) continue;
             LoadOffer(positions[j]);
             var suggested = player.Choose(positions[j].Board, ShapesOf(history));
-            if (suggested is { } move) return new MistakeReport(j, move, played);
+            // The player chose among the shapes on offer, empty containers left out: the answer names the container.
+            if (suggested is { } move) return new MistakeReport(j, move with { Container = ContainerOf(positions[j], move.Container) }, played);
         }
         return null;
     }
@@ -62,6 +63,14 @@ public sealed class MistakeFinder
             }
         }
         return true;
+    }
+
+    /// <summary>The container that holds the <paramref name="nth"/> shape on offer at the position (counting from 0, empty ones skipped).</summary>
+    private static int ContainerOf(CoachPosition position, int nth)
+    {
+        for (int k = 0; k < CoachPosition.Containers; k++)
+            if (position.ShapeAt(k) >= 0 && nth-- == 0) return k;
+        return -1;
     }
 
     /// <summary>The shapes on offer at a position, left to right, without the empty containers.</summary>

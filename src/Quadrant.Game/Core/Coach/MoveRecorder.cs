@@ -55,6 +55,7 @@ public sealed class MoveRecorder : Component
         {
             board = beforeClears = CoachBoardReader.ReadBoard(game);
             following = true;
+            if (history.Positions.Count == 0) history.FirstMove = game.MoveCount;
             NoteLastPosition(history, new CoachPosition(board, seen[0], seen[1], seen[2]));
             if (spawner.shapeBlockProbabilityPool is { } pool) history.SetWaiting(pool, CoachPosition.Containers);
         }

@@ -70,6 +70,7 @@ public sealed partial class GamePlay
         stack.gameOverScreen.GetComponent<GameOver>()?.SetLevelScore(ScoreManager.Instance.Score, GameOverCoinReward, withoutLimit);
         GameStatistics.RecordGameEnd(World, App.GameController.gameMode, ScoreManager.Instance.Score, withoutLimit);
         DailyChallenge.Of(World).OnGameEnded(World, App.GameController.gameMode, ScoreManager.Instance.Score);
+        SharedDeal.Of(World).OnGameEnded(World, App.GameController.gameMode);
         LastGame.Store(World, App.GameController.gameMode, GameDeal.Of(World).Seed, ScoreManager.Instance.Score);
         GameRecords.Of(World).OnEnded(App.GameController.gameMode, ScoreManager.Instance.Score, left: false);
         SceneObject.GetRequiredComponent<GameProgressManager>().ClearProgress();

@@ -49,6 +49,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         // The deal is taken before the first bag is shuffled (0.5 s in).
         GameRecords.Of(World).BeginGame(mode, board.previousSessionData);
         DailyChallenge.Of(World).OnGameStarted(World, mode, continued: board.previousSessionData != null);
+        SharedDeal.Of(World).OnGameStarted(World, mode, continued: board.previousSessionData != null);
         if (mode.HasTimer()) timeSlider.SceneObject.SetActive(true);
         Invoke("CheckForHelp", 0.5f);
 

@@ -27,22 +27,34 @@ public sealed class DailyChallenge
 
     /// <summary>
     /// Whether the mode's unfinished game stands in the way of today's challenge: one that is not today's
-    /// daily game. Starting the challenge would replace it, so it is finished first.
+    /// daily game. Starting the challenge would replace it, so the player is asked first.
     /// </summary>
     public static bool IsBlockedBySavedGame(World world, GameMode mode)
     {
         var prefs = world.Preferences;
-        if (!prefs.HasKey(PreferenceKeys.GameProgress(mode))) return false;
+        if (!GameProgressManager.HasSavedGame(world, mode)) return false;
         return prefs.GetString(PreferenceKeys.DailyGame(mode), "") != DailySeed.DateText(Today(world));
     }
 
     /// <summary>Sets the next game up as today's challenge of the mode; the mode's own start follows.</summary>
-    public void Prepare(World world, GameMode mode)
+    public void Prepare(World world, GameMode mode) => PrepareDay(world, mode, Today(world));
+
+    /// <summary>
+    /// The daily game on screen is restarted: the next game is its day's challenge again (the day it was
+    /// dealt for, even when that day has passed). False when the game on screen is no daily one.
+    /// </summary>
+    public bool PrepareAgain(World world, GameMode mode)
     {
-        var today = Today(world);
-        PendingDate = today;
-        GameDeal.Of(world).PendingSeed = DailySeed.Of(today, mode);
-        world.Preferences.SetString(PreferenceKeys.DailyGame(mode), DailySeed.DateText(today));
+        if (ActiveDate is not { } day) return false;
+        PrepareDay(world, mode, day);
+        return true;
+    }
+
+    private void PrepareDay(World world, GameMode mode, DateOnly day)
+    {
+        PendingDate = day;
+        GameDeal.Of(world).PendingSeed = DailySeed.Of(day, mode);
+        world.Preferences.SetString(PreferenceKeys.DailyGame(mode), DailySeed.DateText(day));
     }
 
     /// <summary>

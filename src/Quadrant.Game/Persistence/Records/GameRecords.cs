@@ -133,6 +133,8 @@ public sealed class GameRecords
     {
         LastEndScore = score;
         LastEndBoard = BoardText();
+        // The last finished record is always this game's: one that is not written leaves none.
+        LastFinished = null;
         var record = current;
         current = null;
         if (record == null) return;
@@ -144,6 +146,26 @@ public sealed class GameRecords
         string name = FinishedName(box, record);
         if (Write(name, record)) LastFinished = record;
         if (KeepUnfinished) box.Delete(UnfinishedName(mode));
+        Prune(box);
+    }
+
+    /// <summary>
+    /// The mode's unfinished game is let go without being continued (a chosen deal takes its place): the
+    /// record saved with it is finished where that game was saved, as a game left, like one left through Home.
+    /// A record that is not the one of the saved game (its score and moves differ) is left alone.
+    /// </summary>
+    public void LeaveUnfinished(GameMode mode, int savedScore, int savedMoves)
+    {
+        if (!Enabled || !KeepUnfinished || Shelf is not { } box) return;
+        string name = UnfinishedName(mode);
+        if (box.Read(name, out _) == null) return;
+        var record = ReadOrSetAside(name);
+        if (record == null || record.Mode != mode || record.IsFinished || record.SavedScore != savedScore || record.SavedMoves != savedMoves) return;
+        var last = record.Events.Count > 0 ? record.Events[^1] : default;
+        record.Events.Add(new RecordEvent(RecordEventKind.Left, last.Frame, last.Time));
+        record.FinalScore = savedScore;
+        if (!Write(FinishedName(box, record), record)) return;
+        box.Delete(name);
         Prune(box);
     }
 

@@ -11,7 +11,7 @@ namespace Quadrant.Game.Screens.Deals;
 /// <summary>
 /// "Play this deal": the player types a deal code someone shared and plays a new game of its mode with
 /// its shapes in its order. A code with a typo is refused with a note; the game starts only from a
-/// whole code. The mode's game saved to be continued is left for a deal: the deal starts a new game.
+/// whole code. A mode with an unfinished game asks first: the deal would take that game's place.
 /// </summary>
 public sealed class PlayDealScreen : UIScreen, IDefaultFocus
 {
@@ -55,9 +55,14 @@ public sealed class PlayDealScreen : UIScreen, IDefaultFocus
             errorNote.SetActive(true);
             return;
         }
+        if (GameProgressManager.HasSavedGame(World, mode)) DealConfirmScreen.Ask(mode, () => StartDeal(mode, seed));
+        else StartDeal(mode, seed);
+    }
+
+    private void StartDeal(GameMode mode, int seed)
+    {
         Play(World, mode, seed);
-        var stack = StackManager.Instance;
-        stack.selectModeScreen.Deactivate();
+        StackManager.Instance.selectModeScreen.Deactivate();
         SceneObject.Deactivate();
     }
 
@@ -67,7 +72,7 @@ public sealed class PlayDealScreen : UIScreen, IDefaultFocus
         GameController.gameMode = mode;
         // A deal is a new game: the mode's saved game would be continued instead.
         world.Preferences.DeleteKey(PreferenceKeys.GameProgress(mode));
-        GameDeal.Of(world).PendingSeed = seed;
+        SharedDeal.Of(world).Prepare(world, seed);
         var stack = StackManager.Instance;
         stack.ActivateGamePlay();
         stack.mainMenu.Deactivate();

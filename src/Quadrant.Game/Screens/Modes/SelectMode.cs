@@ -3,7 +3,7 @@ using System.Globalization;
 using Quadrant.Engine.UI;
 using Quadrant.Game.App;
 using Quadrant.Game.Persistence.Daily;
-using Quadrant.Game.Screens.Notices;
+using Quadrant.Game.Screens.Deals;
 using Quadrant.Game.Services.Localization;
 using Quadrant.Game.Services.Audio;
 using Quadrant.Game.Services.Input;
@@ -65,17 +65,19 @@ public sealed class SelectMode : UIScreen
     public void OnChallengeButtonPressed() => StartGame(GameMode.CHALLENGE);
 
     /// <summary>
-    /// Today's challenge of the mode: the day's deal, with the usual rules. A mode with an unfinished game
-    /// that is not today's challenge continues that game first: the challenge would replace it.
+    /// Today's challenge of the mode: the day's deal, with the usual rules. Today's own challenge left
+    /// unfinished is continued; any other unfinished game of the mode is asked about first, as the
+    /// challenge would take its place.
     /// </summary>
     public void OnDailyButtonPressed(GameMode mode)
     {
         if (!ButtonPress.Accept()) return;
-        if (DailyChallenge.IsBlockedBySavedGame(World, mode))
-        {
-            MenuNotice.Instance.Show("txt-daily-finish-first");
-            return;
-        }
+        if (DailyChallenge.IsBlockedBySavedGame(World, mode)) DealConfirmScreen.Ask(mode, () => StartDaily(mode));
+        else StartDaily(mode);
+    }
+
+    private void StartDaily(GameMode mode)
+    {
         DailyChallenge.Of(World).Prepare(World, mode);
         Open(mode);
     }

@@ -89,6 +89,8 @@ public sealed class PausedScreen : UIScreen, IDefaultFocus
     /// <summary>The old gameplay screen is gone by the end of this frame; the new one comes after the wait.</summary>
     public IEnumerator ResetGame()
     {
+        // A daily game or a game of a code starts its own deal again.
+        SharedDeal.PrepareRestart(World, GameController.gameMode);
         DiscardSavedGame();
         StackManager.Instance.DeactivateGamePlay();
         yield return Wait.Seconds(ResetWait);

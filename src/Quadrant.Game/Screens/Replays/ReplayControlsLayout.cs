@@ -14,6 +14,8 @@ public static class ReplayControlsLayout
     public const string Name = "ReplayControls";
     public const int SortingOrder = 120;
 
+    private const float NoteY = 455;
+
     public static ReplayControls Build(World guest, ReplayViewer viewer)
     {
         using var _ = guest.Enter();
@@ -26,6 +28,12 @@ public static class ReplayControlsLayout
         var banner = UiBuilder.Image(root, "ReplayBanner", "panel-small", Color.White, 0, -232, 560, 56).Themed(ThemeTags.CardBg);
         var status = UiBuilder.Label(banner.SceneObject, "txt-replay-status", "", 28, Color.White, 0, 0, 530, 46, style: FontStyle.Bold)
             .Themed(ThemeTags.CardTitle);
+
+        // Over the score, between the top bar and the board: what the moment the replay stopped at means.
+        var noteCard = UiBuilder.Image(root, "ReplayNote", "panel-small", Color.White, 0, NoteY, 660, 150).Themed(ThemeTags.CardBg).SceneObject;
+        var note = UiBuilder.Label(noteCard, "txt-replay-note", "", 25, Color.White, 0, 0, 620, 140).Themed(ThemeTags.CardText);
+        note.Wrap = true;
+        noteCard.SetActive(false);
 
         var bar = UiBuilder.Node(root, "ReplayBar", 0, -575, 680, 100);
         var pause = ScreenWidgets.WideButton(bar, "btn-replay-pause", -255, 0, 156, 84, "txt-replay-pause", viewer.OnPauseButtonPressed,
@@ -40,6 +48,6 @@ public static class ReplayControlsLayout
                 new() { FontSize = 28 });
         ScreenWidgets.WideButton(bar, "btn-replay-close", 255, 0, 156, 84, "txt-replay-close", viewer.OnGuestCloseButtonPressed,
                 new() { FontSize = 28 });
-        return new ReplayControls(status, pause.SceneObject.Find("Label")!.GetComponent<Text>()!, speedLabel);
+        return new ReplayControls(status, pause.SceneObject.Find("Label")!.GetComponent<Text>()!, speedLabel, noteCard, note);
     }
 }

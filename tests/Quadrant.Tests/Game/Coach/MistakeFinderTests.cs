@@ -38,17 +38,26 @@ public class MistakeFinderTests
     /// Two single cells are left of a deal; the next deal brings the square and two single cells. The
     /// first single goes to a harmless cell of the top left; the second goes into the middle of the empty
     /// box, and from then on the square fits nowhere. The game went wrong at the second move: the finder
-    /// goes back to the position before it and suggests a cell that leaves room for the square.
+    /// goes back to the position before it and suggests a cell that leaves room for the square, naming the
+    /// container that still holds a shape whichever of the three it is.
     /// </summary>
-    [Fact]
-    public void Finds_the_move_that_took_the_last_room_for_the_square()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Finds_the_move_that_took_the_last_room_for_the_square(int lastSingleIn)
     {
         ulong start = Crowded();
         ulong afterFirst = After(start, 0, 0);
         ulong afterSecond = After(afterFirst, 5, 5);
+        int firstIn = (lastSingleIn + 1) % 3;
+        int[] leftOver = [-1, -1, -1];
+        leftOver[lastSingleIn] = Single;
+        int[] dealt = [.. leftOver];
+        dealt[firstIn] = Single;
         var history = History(
-            (start, [Single, Single, -1], new CoachMove(0, 0, 0)),
-            (afterFirst, [Single, -1, -1], new CoachMove(0, 5, 5)),
+            (start, dealt, new CoachMove(firstIn, 0, 0)),
+            (afterFirst, leftOver, new CoachMove(lastSingleIn, 5, 5)),
             (afterSecond, [Square, Single, Single], new CoachMove(1, 1, 1)),
             (After(afterSecond, 1, 1), [Square, Single, -1], null));
         var finder = new MistakeFinder();
@@ -60,8 +69,9 @@ public class MistakeFinderTests
         var report = finder.Find(history);
         Assert.NotNull(report);
         Assert.Equal(1, report.Value.Position);
-        Assert.Equal(new CoachMove(0, 5, 5), report.Value.Played);
+        Assert.Equal(new CoachMove(lastSingleIn, 5, 5), report.Value.Played);
         var suggested = report.Value.Suggested;
+        Assert.Equal(lastSingleIn, suggested.Container);
         Assert.True(SingleShape.FitsAt(afterFirst, suggested.Anchor));
         ulong then = After(afterFirst, suggested.AnchorRow, suggested.AnchorColumn);
         Assert.NotEqual(0UL, SquareShape.FreeAnchors(then));

@@ -103,6 +103,49 @@ public class RecordScreensTests
         Assert.Single(GameRecords.Of(h.World).Recent());
     }
 
+    /// <summary>
+    /// A record dealt from shapes this version does not have says so and shows no game; its Close button
+    /// still answers, as the back key does.
+    /// </summary>
+    [Fact]
+    public void A_record_of_other_shapes_says_it_does_not_match_and_its_close_button_works()
+    {
+        using var h = GameHarness.Start();
+        h.Frames(1);
+        var record = new GameRecord
+        {
+            Mode = GameMode.CLASSIC,
+            Seed = 77,
+            ShapeList = "shapes-of-another-version",
+            Started = "20250101T101010000Z",
+            GameVersion = "0.1.0",
+            FinalScore = 500,
+        };
+        Directory.CreateDirectory(Path.Combine(h.DataDir, GameRecords.FolderName));
+        File.WriteAllBytes(Path.Combine(h.DataDir, GameRecords.FolderName, "20250101T101010000Z-CLASSIC-77" + GameRecords.FinishedSuffix),
+            GameRecordFormat.Write(record));
+
+        h.TapOn("MainScreen", "btn-stats");
+        h.WaitForInput();
+        h.TapOn("Statistics", "btn-stats-games");
+        h.WaitForInput();
+        h.TapOn(RecentGamesScreen.ScreenName, "btn-watch-0");
+        var viewer = h.Screen(ReplayViewer.ScreenName).GetRequiredComponent<ReplayViewer>();
+        var guest = viewer.Guest!;
+        h.Seconds(1);
+        Assert.Null(viewer.Driver);
+        using (guest.Enter())
+        {
+            Assert.Equal("This record does not match this version of the game", guest.FindObject("txt-replay-status")!.GetComponent<Text>()!.Value);
+            Assert.False(StackManager.Instance.mainMenu.ActiveInHierarchy);
+        }
+
+        TapIn(guest, h, "btn-replay-close");
+        h.WaitForInput();
+        Assert.Same(h.World, ShownWorld.Of(h.World));
+        Assert.Equal(RecentGamesScreen.ScreenName, h.TopScreen);
+    }
+
     [Fact]
     public void The_game_over_screen_shows_the_deal_and_that_code_deals_the_same_game_again()
     {
