@@ -25,10 +25,12 @@ public static class PausedLayout
         var window = popup.Window;
         ScreenWidgets.WideButton(window, "btn-close", 0, 135, 420, 110, "txt-resume", paused.OnCloseButtonPressed,
             new() { Primary = true, Icon = "icon-play", FontSize = 40 });
-        ScreenWidgets.WideButton(window, "btn-reset", 0, 7, 420, 100, "txt-restart", paused.OnResetButtonPressed,
+        var reset = ScreenWidgets.WideButton(window, "btn-reset", 0, 7, 420, 100, "txt-restart", paused.OnResetButtonPressed,
             new() { Icon = "icon-replay", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-home", 0, -113, 420, 100, "txt-home", paused.OnHomeButtonPressed,
+        var home = ScreenWidgets.WideButton(window, "btn-home", 0, -113, 420, 100, "txt-home", paused.OnHomeButtonPressed,
             new() { Icon = "icon-home", FontSize = 34 });
+        // The two like buttons under the larger Resume read at one size.
+        SideBySide.ShareTextSize(reset, home);
         ScreenWidgets.SoundSwitches(window, -255, 150, 96, labels: false);
         return popup.Screen;
     }
