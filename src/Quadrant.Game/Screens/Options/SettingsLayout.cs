@@ -27,7 +27,9 @@ public static class SettingsLayout
             new() { Icon = "icon-settings", FontSize = 34 });
         var rate = ScreenWidgets.WideButton(window, "btn-rate", 0, -340, 470, 100, "txt-rate", settings.OnRateButtonPressed,
             new() { Primary = true, Icon = "icon-rate", FontSize = 34 });
-        // One column of like buttons: a long word in one does not leave it smaller than the rest.
+        // One column of like buttons at one size; a long name takes two lines rather than shrinking them all.
+        foreach (var button in (Button[])[language, theme, controls, accessibility, rate])
+            button.SceneObject.Find("Label")!.GetRequiredComponent<Text>().Wrap = true;
         SideBySide.ShareTextSize(language, theme, controls, accessibility, rate);
         // A quiet link under the buttons: how the shapes are dealt.
         var dealing = UiBuilder.Button(window, "btn-dealing", null, Color.White, 0, -430, 470, 56);
