@@ -142,8 +142,8 @@ public class ScoreTests
 
     [Theory]
     [InlineData(GameMode.CLASSIC, null, "0")]
-    [InlineData(GameMode.CLASSIC, 2500, "2,500")] // grouped as the counting score is
-    [InlineData(GameMode.TIMED, 12345, "12,345")]
+    [InlineData(GameMode.CLASSIC, 2500, "2500")]
+    [InlineData(GameMode.TIMED, 12345, "12345")]
     public void A_new_game_shows_zero_and_the_best_score_of_its_mode(GameMode mode, int? storedBest, string bestLabel)
     {
         using var h = GameHarness.Start();

@@ -134,9 +134,8 @@ public class AvailabilityTests
 
         Assert.False(h.InGame);
         Assert.Equal("GameOver", h.TopScreen);
-        // Grouped as the counting score above the board is, and 0 as "0".
-        Assert.Equal(score.ToString("#,0", CultureInfo.InvariantCulture), h.TextOn("GameOver", "txt-score").Value);
-        Assert.Equal(best.ToString("#,0", CultureInfo.InvariantCulture), h.TextOn("GameOver", "txt-best-score").Value);
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), h.TextOn("GameOver", "txt-score").Value);
+        Assert.Equal(best.ToString(CultureInfo.InvariantCulture), h.TextOn("GameOver", "txt-best-score").Value);
         Assert.Equal("10", h.TextOn("GameOver", "txt-coin-reward").Value);
         Assert.Equal(best, h.Preferences.GetInt(bestKey, -1));
         Assert.False(h.Preferences.HasKey("GameProgressADVANCE"));

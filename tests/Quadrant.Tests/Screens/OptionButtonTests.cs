@@ -33,7 +33,7 @@ public sealed class OptionButtonTests
         Assert.Equal(["LeaderboardButtonClick"], h.Analytics.Names());
         var records = h.Screen(RecordsLayout.Name).GetRequiredComponent<RecordsScreen>();
         int timed = Array.IndexOf(RecordsScreen.Modes, GameMode.TIMED), blast = Array.IndexOf(RecordsScreen.Modes, GameMode.BLAST);
-        Assert.Equal(("3,100", "640", "-"), (records.txtBest[timed].Value, records.txtToday[timed].Value, records.txtDailyBest[timed].Value));
+        Assert.Equal(("3100", "640", "-"), (records.txtBest[timed].Value, records.txtToday[timed].Value, records.txtDailyBest[timed].Value));
         // Yesterday's daily best is no best of today, but stays the mode's best daily.
         Assert.Equal(("-", "-", "900"), (records.txtBest[blast].Value, records.txtToday[blast].Value, records.txtDailyBest[blast].Value));
     }
@@ -66,7 +66,7 @@ public sealed class OptionButtonTests
         h.Analytics.Events.Clear();
         h.TapOn("MainScreen", "btn-share");
 
-        Assert.Equal("I scored 1,234 in Quadrant. Play the same deal: " + DealCode.Format(GameMode.BLAST, seed), h.Clipboard.Text);
+        Assert.Equal("I scored 1234 in Quadrant. Play the same deal: " + DealCode.Format(GameMode.BLAST, seed), h.Clipboard.Text);
         Assert.Equal("Copied to the clipboard", Notice(h));
         Assert.Equal([], h.Analytics.Names());
         Assert.Equal("MainScreen", h.TopScreen);

@@ -26,13 +26,13 @@ public sealed class ScoreManager : Singleton<ScoreManager>
 
     protected override void OnStart()
     {
-        txtScore.Value = ScoreText.Of(Score);
+        txtScore.Value = Score.ToString(CultureInfo.InvariantCulture);
         var mode = GameController.gameMode;
         // With no time limit chosen, the best shown is the one of such games, which is kept apart.
         string key = mode.HasTimer() && Services.Accessibility.AccessibilityOptions.NoTimeLimit(World)
             ? PreferenceKeys.BestScoreNoLimit(mode) : PreferenceKeys.BestScore(mode);
         int best = World.Preferences.GetInt(key, Score);
-        txtBestScore.Value = ScoreText.Of(best);
+        txtBestScore.Value = best.ToString(CultureInfo.InvariantCulture);
     }
 
     public void AddScore(int scoreToAdd, bool doAnimate)
@@ -72,7 +72,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         // as "0" and not as the counting pattern's empty text.
         if (currentScore == lastScore)
         {
-            txtScore.Value = ScoreText.Of(currentScore);
+            txtScore.Value = currentScore.ToString(CultureInfo.InvariantCulture);
             yield return PopupTime;
             scoreAnimator.SetActive(false);
             yield break;

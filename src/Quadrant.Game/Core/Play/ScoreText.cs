@@ -16,12 +16,6 @@ public sealed class ScoreText
         NegativeSign = "-",
     };
 
-    /// <summary>
-    /// A score written once rather than counted (the best, the game-over card, the records, the share text):
-    /// the same groups of three as the counting label, so a score reads alike everywhere, but 0 shows as "0".
-    /// </summary>
-    public static string Of(long value) => value.ToString("#,0", Groups);
-
     private int lastValue;
     private string lastText = "";
 

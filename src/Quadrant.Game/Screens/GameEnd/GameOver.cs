@@ -65,8 +65,8 @@ public sealed class GameOver : UIScreen
             prefs.SetInt(key, score);
             best = score;
         }
-        txtScore.Value = ScoreText.Of(score);
-        txtBestScore.Value = ScoreText.Of(best);
+        txtScore.Value = score.ToString(CultureInfo.InvariantCulture);
+        txtBestScore.Value = best.ToString(CultureInfo.InvariantCulture);
         txtCoinReward.Value = coinReward.ToString(CultureInfo.InvariantCulture);
         if (txtDealCode != null)
         {

@@ -68,7 +68,7 @@ public sealed class OptionPanel : Component
         string? text = LocalizationManager.Exists ? LocalizationManager.Instance.GetLocalizedTextForTag("txt-share-text") : null;
         if (string.IsNullOrEmpty(text) || !text.Contains("{0}", StringComparison.Ordinal) || !text.Contains("{1}", StringComparison.Ordinal))
             text = "I scored {0} in Quadrant. Play the same deal: {1}";
-        return text.Replace("{0}", Core.Play.ScoreText.Of(game.Score), StringComparison.Ordinal)
+        return text.Replace("{0}", game.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", DealCode.Format(game.Mode, game.Seed), StringComparison.Ordinal);
     }
 

@@ -33,7 +33,7 @@ public sealed class SelectMode : UIScreen
         {
             if (txtTodayBest[i] is not { } label) continue;
             var best = DailyChallenge.BestOfDay(World, (GameMode)i, today);
-            label.Value = format.Replace("{0}", (best is { } score ? Core.Play.ScoreText.Of(score) : "-"), StringComparison.Ordinal);
+            label.Value = format.Replace("{0}", best?.ToString(CultureInfo.InvariantCulture) ?? "-", StringComparison.Ordinal);
         }
     }
 

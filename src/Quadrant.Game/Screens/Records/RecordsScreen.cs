@@ -46,5 +46,5 @@ public sealed class RecordsScreen : UIScreen
         SceneObject.Deactivate();
     }
 
-    private static string Number(int value) => Core.Play.ScoreText.Of(value);
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -90,7 +90,7 @@ public sealed class RecentGamesScreen : UIScreen
             if (index >= games.Count) continue;
             var record = games[index].Record;
             row.mode.SetTag(StatisticsScreen.NameTagOf(record.Mode));
-            row.score.Value = Core.Play.ScoreText.Of(record.FinalScore ?? 0);
+            row.score.Value = (record.FinalScore ?? 0).ToString("#,0", CultureInfo.InvariantCulture);
             row.deal.Value = record.DealCode;
             row.date.Value = DateOf(record.Started);
         }

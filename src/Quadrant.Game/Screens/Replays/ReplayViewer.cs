@@ -147,7 +147,7 @@ public sealed class ReplayViewer : UIScreen
         {
             shownEnd = true;
             controls.status.Value = outcome.Reached
-                ? Localized("txt-replay-reached").Replace("{0}", Core.Play.ScoreText.Of(outcome.Score), StringComparison.Ordinal)
+                ? Localized("txt-replay-reached").Replace("{0}", outcome.Score.ToString("#,0", CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 : Localized("txt-replay-mismatch");
         }
         else

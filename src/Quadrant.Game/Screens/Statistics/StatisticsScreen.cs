@@ -156,7 +156,7 @@ public sealed class StatisticsScreen : UIScreen
         }
     }
 
-    private static string Number(double value) => Core.Play.ScoreText.Of((long)value);
+    private static string Number(double value) => value.ToString("0", CultureInfo.InvariantCulture);
 
     public static string KeyOf(GameMode mode) => mode switch
     {
