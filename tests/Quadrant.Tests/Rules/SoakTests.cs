@@ -62,7 +62,7 @@ public class SoakTests
             h.FastUntil(() => h.GameOverShown, what: "the game-over screen");
             ended++;
             coins += 10;
-            int score = int.Parse(h.TextOn("GameOver", "txt-score").Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+            int score = int.Parse(h.TextOn("GameOver", "txt-score").Value, CultureInfo.InvariantCulture);
             Assert.True(score >= lastScore);
             best[mode] = Math.Max(best.GetValueOrDefault(mode), score);
             Assert.Equal(coins, h.Coins);
