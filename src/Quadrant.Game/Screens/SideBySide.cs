@@ -11,4 +11,11 @@ public static class SideBySide
         foreach (var button in buttons)
             if (button.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } label) group.Add(label);
     }
+
+    /// <summary>The same for labels taken from their buttons already (a grid of key buttons).</summary>
+    public static void ShareTextSize(IEnumerable<Text> labels)
+    {
+        var group = new TextSizeGroup();
+        foreach (var label in labels) group.Add(label);
+    }
 }

@@ -12,13 +12,19 @@ public sealed class SideBySideTextTests
     [InlineData("tr", GameHarness.GameOverName, "btn-home", "btn-replay")] // "Ana Menü" / "Tekrar Oyna"
     [InlineData("de", GameHarness.GameOverName, "btn-home", "btn-replay")]
     [InlineData("ru", GameHarness.GameOverName, "btn-home", "btn-replay")]
-    public void Two_buttons_side_by_side_draw_their_words_at_one_size(string language, string screen, string left, string right)
+    [InlineData("ru", "Settings", "btn-theme", "btn-accessibility")]
+    [InlineData("de", GameHarness.RescueName, "btn-video", "btn-coins")]
+    [InlineData("ru", GameHarness.RescueName, "btn-video", "btn-coins")]
+    [InlineData("tr", GameHarness.RescueName, "btn-video", "btn-coins")]
+    [InlineData("de", "Controls", "btn-key-Drop-0", "btn-key-PutBack-0")] // "Enter" beside "Backspace"
+    public void Buttons_side_by_side_draw_their_words_at_one_size(string language, string screen, string left, string right)
     {
         using var h = GameHarness.Start();
         h.NewGame();
         using var entered = h.World.Enter();
         LocalizationManager.Instance.SetLanguage(language);
-        h.Game.OnGameOver();
+        if (screen == GameHarness.GameOverName) h.Game.OnGameOver();
+        else h.OpenScreen(screen);
         h.Seconds(1);
         var a = Label(h, screen, left);
         var b = Label(h, screen, right);

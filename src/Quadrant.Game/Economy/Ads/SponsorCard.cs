@@ -4,6 +4,7 @@ using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Content.Art;
 using Quadrant.Game.Screens;
+using Quadrant.Game.Services.Themes;
 
 namespace Quadrant.Game.Economy.Ads;
 
@@ -22,6 +23,7 @@ public sealed class SponsorCard : Component
 
     private sealed class Shared { public SponsorCard? Showing; }
 
+    // The layout's colours are the light theme's; each theme recolours the card from its own file.
     // Opaque: the video covers the game, as a player expects of a video.
     private static readonly Color Dim = new(0.03f, 0.04f, 0.07f, 1f);
     private static readonly Color Light = new(1, 1, 1, 1);
@@ -68,26 +70,32 @@ public sealed class SponsorCard : Component
         card = root.AddComponent<SponsorCard>();
 
         var dim = UiBuilder.Fill(root, "SponsorCard-Dim");
-        UiBuilder.AddImage(dim, null, Dim, raycast: true);
+        UiBuilder.AddImage(dim, null, Dim, raycast: true).Themed(ThemeTags.SponsorBg);
 
-        UiBuilder.Label(root, "SponsorCard-Title", "Sponsored video", 44, Light, 0, 300, 620, 64, style: FontStyle.Bold).Localized("txt-sponsored-title");
-        UiBuilder.Label(root, "SponsorCard-Caption", "Watch to the end to earn your reward", 26, Soft, 0, 248, 620, 40).Localized("txt-sponsored-caption");
+        UiBuilder.Label(root, "SponsorCard-Title", "Sponsored video", 44, Light, 0, 300, 620, 64, style: FontStyle.Bold)
+            .Themed(ThemeTags.SponsorTitle).Localized("txt-sponsored-title");
+        UiBuilder.Label(root, "SponsorCard-Caption", "Watch to the end to earn your reward", 26, Soft, 0, 248, 620, 40)
+            .Themed(ThemeTags.SponsorCaption).Localized("txt-sponsored-caption");
 
         // The picture's own shape, so the shadow's soft edge lies just around the card and nowhere else.
         const float cardHeight = 600f * SponsorCardPicture.Height / SponsorCardPicture.Width;
-        UiBuilder.Image(root, "SponsorCard-Shadow", "shadow", new Color(0, 0, 0, 0.35f), 0, -6, 600 + 28, cardHeight + 28);
-        var picture = UiBuilder.Image(root, "SponsorCard-Picture", "sponsor-card", Light, 0, 0, 600, cardHeight);
+        UiBuilder.Image(root, "SponsorCard-Shadow", "shadow", new Color(0, 0, 0, 0.35f), 0, -6, 600 + 28, cardHeight + 28)
+            .Themed(ThemeTags.SponsorShadow);
+        var picture = UiBuilder.Image(root, "SponsorCard-Picture", "sponsor-card", Light, 0, 0, 600, cardHeight).Themed(ThemeTags.SponsorPicture);
         picture.PreserveAspect = true;
 
-        UiBuilder.Image(root, "SponsorCard-Track", "bar", new Color(1, 1, 1, 0.18f), 0, -cardHeight / 2 - 40, 600, 12);
-        card.progress = UiBuilder.Image(root, "SponsorCard-Progress", "bar", Accent, 0, -cardHeight / 2 - 40, 600, 12, ImageType.Filled);
+        UiBuilder.Image(root, "SponsorCard-Track", "bar", new Color(1, 1, 1, 0.18f), 0, -cardHeight / 2 - 40, 600, 12).Themed(ThemeTags.SponsorTrack);
+        card.progress = UiBuilder.Image(root, "SponsorCard-Progress", "bar", Accent, 0, -cardHeight / 2 - 40, 600, 12, ImageType.Filled)
+            .Themed(ThemeTags.SponsorProgress);
         card.progress.FillAmount = 0;
 
-        var badge = UiBuilder.Image(root, "SponsorCard-Timer", "panel", new Color(1, 1, 1, 0.14f), -290, 400, 84, 84).SceneObject;
-        card.countdown = UiBuilder.Label(badge, CountdownName, "", 38, Light, 0, 0, 72, 72, style: FontStyle.Bold);
+        var badge = UiBuilder.Image(root, "SponsorCard-Timer", "panel", new Color(1, 1, 1, 0.14f), -290, 400, 84, 84)
+            .Themed(ThemeTags.SponsorBadge).SceneObject;
+        card.countdown = UiBuilder.Label(badge, CountdownName, "", 38, Light, 0, 0, 72, 72, style: FontStyle.Bold).Themed(ThemeTags.SponsorCountdown);
 
         var close = UiBuilder.Button(root, CloseButtonName, "button", new Color(1, 1, 1, 0.92f), 290, 400, 84, 84);
-        UiBuilder.Icon(close.SceneObject, "icon-close", Dark, 40);
+        close.GetComponent<Image>()!.Themed(ThemeTags.SponsorClose);
+        UiBuilder.Icon(close.SceneObject, "icon-close", Dark, 40).Themed(ThemeTags.SponsorCloseIcon);
         var self = card;
         close.AddListener(() => self.Close(false));
         return root;

@@ -33,6 +33,8 @@ public static class AccessibilityLayout
         page.txtShapePatterns = Choice(window, "shape-patterns", y -= RowHeight, "txt-shape-patterns", page.OnShapePatternsPressed);
         page.txtTimerPace = Choice(window, "timer-pace", y -= RowHeight, "txt-timer-pace", page.OnTimerPacePressed);
         page.txtTimerSeconds = Choice(window, "timer-seconds", y -= RowHeight, "txt-timer-seconds", page.OnTimerSecondsPressed);
+        // The column of values reads at one size, whichever choice is long.
+        SideBySide.ShareTextSize([page.txtTextSize, page.txtReducedMotion, page.txtShapePatterns, page.txtTimerPace, page.txtTimerSeconds]);
         page.soundSlider = Slider(window, page, "sound-volume", y -= RowHeight + 8, "txt-sound-volume", page.OnSoundDownPressed, page.OnSoundUpPressed);
         page.musicSlider = Slider(window, page, "music-volume", y -= RowHeight + 8, "txt-music-volume", page.OnMusicDownPressed, page.OnMusicUpPressed);
 

@@ -52,6 +52,11 @@ public static class ControlsLayout
             }
         }
 
+        // The grid of keys reads at one size: "Backspace" does not leave its row smaller than "Enter".
+        var keyLabels = new List<Text>();
+        foreach (var label in screen.keyLabels) keyLabels.Add(label);
+        SideBySide.ShareTextSize(keyLabels);
+
         float below = FirstRowY - actions.Length * RowStep;
         var message = UiBuilder.Label(window, MessageName, "", 24, Color.White, 0, below - 20, Width - 80, 64).Themed(ThemeTags.PopupText);
         message.Wrap = true;
@@ -61,7 +66,8 @@ public static class ControlsLayout
             new() { FontSize = 28 });
         screen.heldLabel = held.SceneObject.Find("Label")!.GetRequiredComponent<Text>();
         // Forgiving drops: a shape let go over the gap between cells lands on the nearest cell where it fits.
-        Options.ForgivingDropsSwitch.Build(window, 0, below - 210, Width - 100, 64);
+        var forgiving = Options.ForgivingDropsSwitch.Build(window, 0, below - 210, Width - 100, 64);
+        SideBySide.ShareTextSize(held, forgiving.SceneObject.GetRequiredComponent<Button>());
         ScreenWidgets.WideButton(window, ResetButtonName, 0, -Height / 2 + 90, 440, 84, "txt-controls-reset", screen.OnResetButtonPressed,
             new() { Primary = true, FontSize = 30 });
         return popup.Screen;

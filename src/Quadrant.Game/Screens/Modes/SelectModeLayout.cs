@@ -30,8 +30,10 @@ public static class SelectModeLayout
         Card(list, GameMode.BLAST, "bomb", ThemeTags.ModeBlast, "blast", select.OnBlastButtonPressed, ownColours: true);
         Card(list, GameMode.ADVANCE, "icon-stats", ThemeTags.ModeAdvance, "advance", select.OnAdvanceButtonPressed);
         Card(list, GameMode.CHALLENGE, "icon-trophy", ThemeTags.ModeChallenge, "challenge", select.OnChallengeButtonPressed);
+        var dailies = new List<Button>();
         foreach (var mode in (GameMode[])[GameMode.CLASSIC, GameMode.TIMED, GameMode.BLAST, GameMode.ADVANCE, GameMode.CHALLENGE])
-            DailyButton(list, select, mode);
+            dailies.Add(DailyButton(list, select, mode));
+        SideBySide.ShareTextSize(dailies.ToArray());
         // A deal someone shared: its code gives the same shapes in the same order.
         ScreenWidgets.WideButton(popup.Window, "btn-play-deal", 0, -445, 360, 80, "txt-play-deal", PlayDealScreen.OnOpenButtonPressed,
                 new() { Icon = "icon-replay", FontSize = 28 });
@@ -62,13 +64,14 @@ public static class SelectModeLayout
     }
 
     /// <summary>The mode's daily challenge: a small button at the card's right end, today's best under it.</summary>
-    private static void DailyButton(SceneObject list, SelectMode select, GameMode mode)
+    private static Button DailyButton(SceneObject list, SelectMode select, GameMode mode)
     {
         var card = list.Find(SelectMode.ButtonNameOf(mode)!)!;
         string key = SelectMode.ButtonNameOf(mode)!["btn-".Length..];
-        ScreenWidgets.WideButton(card, "btn-daily-" + key, CardWidth / 2 - 85, 18, 150, 62, "txt-daily", () => select.OnDailyButtonPressed(mode),
+        var button = ScreenWidgets.WideButton(card, "btn-daily-" + key, CardWidth / 2 - 85, 18, 150, 62, "txt-daily", () => select.OnDailyButtonPressed(mode),
             new() { FontSize = 26 });
         select.txtTodayBest[(int)mode] = UiBuilder.Label(card, "txt-daily-today-" + key, "", 20, Color.White, CardWidth / 2 - 85, -36, 160, 30)
             .Themed(ThemeTags.CardText);
+        return button;
     }
 }

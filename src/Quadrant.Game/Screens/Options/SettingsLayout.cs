@@ -17,16 +17,20 @@ public static class SettingsLayout
         ScreenWidgets.CloseButton(window, settings.OnCloseButtonPressed);
 
         ScreenWidgets.SoundSwitches(window, 330, 220, 128, labels: true);
-        ScreenWidgets.WideButton(window, "btn-language", 0, 120, 470, 100, "txt-language", settings.OnSelectLanguageButtonPressed,
+        var language = ScreenWidgets.WideButton(window, "btn-language", 0, 120, 470, 100, "txt-language", settings.OnSelectLanguageButtonPressed,
             new() { Icon = "icon-language", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-theme", 0, 5, 470, 100, "txt-theme", settings.OnSelectThemeButtonPressed,
+        var theme = ScreenWidgets.WideButton(window, "btn-theme", 0, 5, 470, 100, "txt-theme", settings.OnSelectThemeButtonPressed,
             new() { Icon = "icon-theme", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-controls", 0, -110, 470, 100, "txt-controls", settings.OnControlsButtonPressed,
+        var controls = ScreenWidgets.WideButton(window, "btn-controls", 0, -110, 470, 100, "txt-controls", settings.OnControlsButtonPressed,
             new() { Icon = "icon-controls", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-accessibility", 0, -225, 470, 100, "txt-accessibility", settings.OnAccessibilityButtonPressed,
+        var accessibility = ScreenWidgets.WideButton(window, "btn-accessibility", 0, -225, 470, 100, "txt-accessibility", settings.OnAccessibilityButtonPressed,
             new() { Icon = "icon-settings", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-rate", 0, -340, 470, 100, "txt-rate", settings.OnRateButtonPressed,
+        var rate = ScreenWidgets.WideButton(window, "btn-rate", 0, -340, 470, 100, "txt-rate", settings.OnRateButtonPressed,
             new() { Primary = true, Icon = "icon-rate", FontSize = 34 });
+        // One column of like buttons at one size; a long name takes two lines rather than shrinking them all.
+        foreach (var button in (Button[])[language, theme, controls, accessibility, rate])
+            button.SceneObject.Find("Label")!.GetRequiredComponent<Text>().Wrap = true;
+        SideBySide.ShareTextSize(language, theme, controls, accessibility, rate);
         // A quiet link under the buttons: how the shapes are dealt.
         var dealing = UiBuilder.Button(window, "btn-dealing", null, Color.White, 0, -430, 470, 56);
         dealing.GetComponent<Image>()!.Themed(ThemeTags.LinkButton);

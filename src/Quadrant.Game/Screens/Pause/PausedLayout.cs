@@ -26,15 +26,17 @@ public static class PausedLayout
         var window = popup.Window;
         ScreenWidgets.WideButton(window, "btn-close", 0, 245, 420, 110, "txt-resume", paused.OnCloseButtonPressed,
             new() { Primary = true, Icon = "icon-play", FontSize = 40 });
-        ScreenWidgets.WideButton(window, "btn-reset", 0, 120, 420, 100, "txt-restart", paused.OnResetButtonPressed,
+        var reset = ScreenWidgets.WideButton(window, "btn-reset", 0, 120, 420, 100, "txt-restart", paused.OnResetButtonPressed,
             new() { Icon = "icon-replay", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-home", 0, 5, 420, 100, "txt-home", paused.OnHomeButtonPressed,
+        var home = ScreenWidgets.WideButton(window, "btn-home", 0, 5, 420, 100, "txt-home", paused.OnHomeButtonPressed,
             new() { Icon = "icon-home", FontSize = 34 });
         // The player's own settings, reachable without leaving the game; the pages open above the pause.
-        ScreenWidgets.WideButton(window, "btn-accessibility", 0, -110, 420, 100, "txt-accessibility", paused.OnAccessibilityButtonPressed,
+        var accessibility = ScreenWidgets.WideButton(window, "btn-accessibility", 0, -110, 420, 100, "txt-accessibility", paused.OnAccessibilityButtonPressed,
             new() { Icon = "icon-settings", FontSize = 34 });
-        ScreenWidgets.WideButton(window, "btn-controls", 0, -225, 420, 100, "txt-controls", paused.OnControlsButtonPressed,
+        var controls = ScreenWidgets.WideButton(window, "btn-controls", 0, -225, 420, 100, "txt-controls", paused.OnControlsButtonPressed,
             new() { Icon = "icon-controls", FontSize = 34 });
+        // The like buttons under the larger Resume read at one size.
+        SideBySide.ShareTextSize(reset, home, accessibility, controls);
         ScreenWidgets.SoundSwitches(window, -345, 150, 96, labels: false);
         return popup.Screen;
     }

@@ -43,6 +43,10 @@ public static class RecentGamesLayout
                 new() { FontSize = 26 });
         screen.older = ScreenWidgets.WideButton(window, "btn-games-older", 200, turnY, 180, 76, "txt-older", screen.OnOlderButtonPressed,
                 new() { FontSize = 26 });
+        SideBySide.ShareTextSize(screen.newer, screen.older);
+        var watchButtons = new Button[Rows];
+        for (int i = 0; i < Rows; i++) watchButtons[i] = screen.rows[i].watch;
+        SideBySide.ShareTextSize(watchButtons);
         screen.txtPage = UiBuilder.Label(window, "txt-games-page", "", 26, Color.White, 0, turnY, 160, 40, style: FontStyle.Bold).Themed(ThemeTags.PopupText);
 
         var note = UiBuilder.Label(window, "txt-games-none", "", 32, Color.White, 0, 100, 520, 240).Themed(ThemeTags.PopupText).Localized("txt-games-none");

@@ -44,10 +44,11 @@ public static class ReplayControlsLayout
         var speedLabel = UiBuilder.Label(speed.SceneObject, "Label", "1×", 30, Color.White, 0, 0, 130, 60, style: FontStyle.Bold)
             .Themed(ThemeTags.SecondaryButtonText);
         speed.AddListener(viewer.OnSpeedButtonPressed);
-        ScreenWidgets.WideButton(bar, "btn-replay-step", 85, 0, 156, 84, "txt-replay-step", viewer.OnStepButtonPressed,
+        var step = ScreenWidgets.WideButton(bar, "btn-replay-step", 85, 0, 156, 84, "txt-replay-step", viewer.OnStepButtonPressed,
                 new() { FontSize = 28 });
-        ScreenWidgets.WideButton(bar, "btn-replay-close", 255, 0, 156, 84, "txt-replay-close", viewer.OnGuestCloseButtonPressed,
+        var close = ScreenWidgets.WideButton(bar, "btn-replay-close", 255, 0, 156, 84, "txt-replay-close", viewer.OnGuestCloseButtonPressed,
                 new() { FontSize = 28 });
+        SideBySide.ShareTextSize(pause, speed, step, close);
         return new ReplayControls(status, pause.SceneObject.Find("Label")!.GetComponent<Text>()!, speedLabel, noteCard, note);
     }
 }

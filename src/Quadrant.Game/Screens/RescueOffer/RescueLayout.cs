@@ -41,6 +41,7 @@ public static class RescueLayout
         coins.AddListener(rescue.OnRescueUsingCoins);
         coins.SceneObject.AddComponent<CanvasGroup>();
         rescue.btnCoins = coins;
+        SideBySide.ShareTextSize(video, coins);
         var shortOfCoins = UiBuilder.Label(window, "txt-not-enough-coins", "", 28, Color.White, 0, -194, 500, 44, style: FontStyle.Bold)
             .Themed(ThemeTags.PopupAccent).Localized("txt-not-enough-coins");
         shortOfCoins.SceneObject.SetActive(false);

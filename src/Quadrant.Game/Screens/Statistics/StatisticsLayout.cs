@@ -115,7 +115,7 @@ public static class StatisticsLayout
         {
             float x = -PlotWidth / 2 + slot * (i + 0.5f);
             var bar = UiBuilder.Image(bars, "Bar-" + i, null, Color.White, x, PlotBottom, slot * BarShare, StatisticsScreen.MinBarHeight)
-                .Themed(ThemeTags.ModeClassic);
+                .Themed(ThemeTags.StatsBarClassic);
             bar.SceneObject.SetActive(false);
             screen.bars[i] = bar;
         }

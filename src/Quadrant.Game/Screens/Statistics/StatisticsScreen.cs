@@ -92,7 +92,7 @@ public sealed class StatisticsScreen : UIScreen
         txtColumns.Value = Number(stats.ColumnsCleared);
         txtBoxes.Value = Number(stats.BoxesCleared);
         txtMedian.Value = Number(Math.Round(stats.Median, MidpointRounding.AwayFromZero));
-        DrawChart(stats.RecentScores, stats.RecentBest, AccentOf(mode));
+        DrawChart(stats.RecentScores, stats.RecentBest, BarOf(mode));
     }
 
     private void ShowAssisted(GameMode mode)
@@ -168,6 +168,16 @@ public sealed class StatisticsScreen : UIScreen
     };
 
     public static string NameTagOf(GameMode mode) => "txt-mode-" + KeyOf(mode);
+
+    /// <summary>The tag of the mode's bars in the chart.</summary>
+    public static string BarOf(GameMode mode) => mode switch
+    {
+        GameMode.TIMED => ThemeTags.StatsBarTimed,
+        GameMode.BLAST => ThemeTags.StatsBarBlast,
+        GameMode.ADVANCE => ThemeTags.StatsBarAdvance,
+        GameMode.CHALLENGE => ThemeTags.StatsBarChallenge,
+        _ => ThemeTags.StatsBarClassic,
+    };
 
     public static string AccentOf(GameMode mode) => mode switch
     {

@@ -96,6 +96,26 @@ public static class ThemeTags
     public const string StatsGuide = "stats-guide";
     public const string StatsBaseline = "stats-baseline";
     public const string StatsTabRing = "stats-tab-ring";
+    /// <summary>The chart's bars of each mode: the mode's colour, deepened where it would fade into the chart.</summary>
+    public const string StatsBarClassic = "stats-bar-classic";
+    public const string StatsBarTimed = "stats-bar-timed";
+    public const string StatsBarBlast = "stats-bar-blast";
+    public const string StatsBarAdvance = "stats-bar-advance";
+    public const string StatsBarChallenge = "stats-bar-challenge";
+
+    // The sponsor card (the stand-in for a rewarded video): dark like a video in every theme, in its colours.
+    public const string SponsorBg = "sponsor-bg";
+    public const string SponsorTitle = "sponsor-title";
+    public const string SponsorCaption = "sponsor-caption";
+    public const string SponsorShadow = "sponsor-shadow";
+    /// <summary>The card picture's tint: white keeps its own colours.</summary>
+    public const string SponsorPicture = "sponsor-picture";
+    public const string SponsorTrack = "sponsor-track";
+    public const string SponsorProgress = "sponsor-progress";
+    public const string SponsorBadge = "sponsor-badge";
+    public const string SponsorCountdown = "sponsor-countdown";
+    public const string SponsorClose = "sponsor-close";
+    public const string SponsorCloseIcon = "sponsor-close-icon";
 
     /// <summary>Every tag, for checking that each theme defines them all.</summary>
     public static readonly string[] All =
@@ -112,5 +132,8 @@ public static class ThemeTags
         GameplayButton, GameplayIcon, GameplayTimerTrack, GameplayTimerFill, GameplayAlertPanel, GameplayAlertText,
         GameplayCell, GameplayCellGrey, GameplayFloatText, GameplayFloatOutline, GameplayNoRoom, GameplayNoRoomIcon,
         StatsTrack, StatsGuide, StatsBaseline, StatsTabRing,
+        StatsBarClassic, StatsBarTimed, StatsBarBlast, StatsBarAdvance, StatsBarChallenge,
+        SponsorBg, SponsorTitle, SponsorCaption, SponsorShadow, SponsorPicture, SponsorTrack, SponsorProgress,
+        SponsorBadge, SponsorCountdown, SponsorClose, SponsorCloseIcon,
     ];
 }
