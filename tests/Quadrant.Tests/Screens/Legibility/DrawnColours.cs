@@ -42,13 +42,17 @@ public sealed class DrawnColours
         var c = Backdrop;
         foreach (var (image, alpha, rect) in below)
         {
-            if (Source(image, alpha, rect, x, y) is { } s) c = s.Over(c);
+            if (Source(image, alpha, rect, camera, x, y) is { } s) c = s.Over(c);
         }
         return c;
     }
 
+    /// <summary>How opaque the picture is where it draws the point (0 where it draws nothing there).</summary>
+    public static float Coverage(Image image, float alpha, CameraView camera, float x, float y) =>
+        Source(image, alpha, ScreenRect.Of(image.SceneObject, camera), camera, x, y)?.A ?? 0f;
+
     /// <summary>The premultiplied colour the picture draws at the point, or none where it draws nothing.</summary>
-    private Rgba? Source(Image image, float alpha, ScreenRect rect, float x, float y)
+    private static Rgba? Source(Image image, float alpha, ScreenRect rect, CameraView camera, float x, float y)
     {
         var tint = Rgba.Premultiplied(image.Color, alpha);
         if (tint.A <= 0) return null;

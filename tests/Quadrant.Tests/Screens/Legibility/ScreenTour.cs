@@ -15,6 +15,15 @@ namespace Quadrant.Tests.Screens.Legibility;
 /// </summary>
 public static class ScreenTour
 {
+    /// <summary>The stops of the tour, in order.</summary>
+    public static readonly string[] Stops =
+    [
+        "MainScreen", "Settings", "SelectTheme", "SelectLanguage", "Accessibility", "Controls", "Statistics", "Records", "WhatsNew",
+        "HowPiecesAreDealt", "Quit-Confirm-Game", "SelectMode", "PlayDeal", InGameHelp.ClassicPopup, InGameHelp.TutorialScreen, "GamePlay",
+        "Paused", GameHarness.RescueName, "Rescue with too few coins", SponsorCard.ObjectName, GameHarness.GameOverName, "WentWrong",
+        InGameHelp.TimedPopup, "TIMED game", InGameHelp.BlastPopup, InGameHelp.AdvancePopup, "Statistics after a game", "RecentGames",
+    ];
+
     /// <summary>A harness set up for the tour: a new player (every help still due), no coins, videos that load at once and last long.</summary>
     public static HarnessOptions Options(int width, int height) => new()
     {
@@ -69,6 +78,13 @@ public static class ScreenTour
         h.TapOn("Paused", "btn-close");
         Settle(h);
 
+        // A few moves, so the game has a score and a history to look back on.
+        for (int i = 0; i < 3 && h.FittingMoves().Count > 0; i++)
+        {
+            var (container, row, column) = h.FittingMoves()[0];
+            h.DragShapeToCell(container, row, column);
+            h.Seconds(1);
+        }
         // Out of moves with no coins: the offer, its note on too few coins, the sponsor card, then the end.
         h.SetCoins(0);
         h.SetBoard(Checker);
@@ -89,7 +105,7 @@ public static class ScreenTour
         h.Until(() => h.ShownSponsorCard == null && h.RescueOffered, what: "back to the rescue offer");
         Settle(h);
         h.TapOn(GameHarness.RescueName, "btn-close");
-        h.Until(() => h.GameOverShown, what: "the game-over card " + string.Join(">", h.ScreenStack) + " sponsor " + (h.ShownSponsorCard != null) + " offered " + h.RescueOffered);
+        h.Until(() => h.GameOverShown, what: "the game-over card");
         h.Seconds(2);
         look(GameHarness.GameOverName);
         h.TapOn(GameHarness.GameOverName, "btn-went-wrong");
@@ -106,6 +122,12 @@ public static class ScreenTour
             Settle(h);
             look(popup);
             h.CloseHelpPopup(popup);
+            if (mode == GameMode.TIMED)
+            {
+                // The timed game itself, with its time bar.
+                Settle(h);
+                look("TIMED game");
+            }
         }
 
         // With a game played the statistics have figures, a streak and a recent game to list.
