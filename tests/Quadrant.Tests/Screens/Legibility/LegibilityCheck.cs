@@ -56,6 +56,8 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
                     failures.Add($"{what} leaves its room at {m.Size} px ({box.Width:0}x{box.Height:0} in {ScreenRect.Of(o, camera).Width:0}x{ScreenRect.Of(o, camera).Height:0})");
                 if (box.X < -0.5f || box.Y < -0.5f || box.X + box.Width > camera.ScreenWidth + 0.5f || box.Y + box.Height > camera.ScreenHeight + 0.5f)
                     failures.Add($"{what} reaches out of the window ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})");
+                if (PanelOf(o) is { } panel && !Within(box, ScreenRect.Of(panel.SceneObject, camera)))
+                    failures.Add($"{what} spills out of {panel.SceneObject.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0} beyond {Describe(ScreenRect.Of(panel.SceneObject, camera))})");
                 int size = renderer.DrawnSize(text, camera);
                 bool large = size >= 24 || (text.Style == FontStyle.Bold && size >= 19);
                 double minimum = large ? LargeTextMinimum : TextMinimum;
@@ -134,13 +136,13 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
         var ring = text.OutlineColor.A > 0 ? Rgba.Premultiplied(text.OutlineColor, alpha * text.Color.A) : (Rgba?)null;
         (double, Rgba, Rgba) worst = (double.MaxValue, default, default);
         foreach (var (x, y) in SamplePoints(box))
-            {
-                var behind = colours.At(x, y);
-                if (ring is { } outline) behind = outline.Over(behind);
-                var drawn = ink.Over(behind);
-                double ratio = ContrastRatio.Between(drawn.Packed, behind.Packed);
-                if (ratio < worst.Item1) worst = (ratio, drawn, behind);
-            }
+        {
+            var behind = colours.At(x, y);
+            if (ring is { } outline) behind = outline.Over(behind);
+            var drawn = ink.Over(behind);
+            double ratio = ContrastRatio.Between(drawn.Packed, behind.Packed);
+            if (ratio < worst.Item1) worst = (ratio, drawn, behind);
+        }
         return worst;
     }
 
@@ -159,6 +161,20 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
         }
         return false;
     }
+
+    /// <summary>The nearest picture the text is drawn on (a button, a card, a popup's window), or none.</summary>
+    private static Image? PanelOf(SceneObject o)
+    {
+        for (var c = o.Parent; c != null; c = c.Parent)
+            if (c.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0 && (image.Sprite != null || !image.HideWithoutSprite)) return image;
+        return null;
+    }
+
+    private static bool Within(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X - OverlapSlack && inner.Y >= outer.Y - OverlapSlack &&
+        inner.X + inner.Width <= outer.X + outer.Width + OverlapSlack && inner.Y + inner.Height <= outer.Y + outer.Height + OverlapSlack;
+
+    private static string Describe(ScreenRect r) => $"{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}";
 
     /// <summary>The screen a widget belongs to: the object right under the canvas (or a root of its own), or the hand tutorial laid over the board.</summary>
     private static SceneObject LayerOf(SceneObject o, SceneObject canvas)

@@ -9,35 +9,39 @@ using Quadrant.Testing;
 namespace Quadrant.Tests.Screens.Legibility;
 
 /// <summary>
-/// Every screen and popup of the tour, in every theme, at the phone-sized window, in English, in German (long
-/// words) and in Japanese (the CJK faces): nothing overlaps, leaves its room or reads too faintly.
+/// Every screen and popup of the tour, in every theme, in several languages and window sizes: nothing
+/// overlaps, leaves its room or reads too faintly.
 /// </summary>
 public sealed class ScreenLegibilityTests
 {
-    private const int Width = 540, Height = 960;
-
     /// <summary>Widgets left out on purpose: the name of the widget (or of the control it is on) and why.</summary>
     private static readonly (string Widget, string Reason)[] LeftOut =
     [
         ("btn-coins", "the coin rescue is dimmed on purpose (its group opacity lowered) while the player has fewer coins than it costs"),
     ];
 
-    public static TheoryData<string, string> ThemesAndLanguages()
+    /// <summary>
+    /// Each theme at the phone-sized window in English, German and Russian (long words) and Japanese (the CJK
+    /// faces), and at the large window in English and Japanese.
+    /// </summary>
+    public static TheoryData<string, string, int, int> Cases()
     {
-        var data = new TheoryData<string, string>();
+        var data = new TheoryData<string, string, int, int>();
         foreach (var theme in new[] { "theme1", "theme2", "theme3", "theme4" })
-            foreach (var language in new[] { "en", "de", "ja" })
-                data.Add(theme, language);
+        {
+            foreach (var language in new[] { "en", "de", "ru", "ja" }) data.Add(theme, language, 540, 960);
+            foreach (var language in new[] { "en", "ja" }) data.Add(theme, language, 1080, 1920);
+        }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(ThemesAndLanguages))]
-    public void Nothing_overlaps_clips_or_reads_too_faintly(string theme, string language)
+    [MemberData(nameof(Cases))]
+    public void Nothing_overlaps_clips_or_reads_too_faintly(string theme, string language, int width, int height)
     {
         using var fonts = Fonts();
         var check = new LegibilityCheck(new TextRenderer(fonts), IsLeftOut);
-        using var h = GameHarness.Start(ScreenTour.Options(Width, Height));
+        using var h = GameHarness.Start(ScreenTour.Options(width, height));
         using (h.World.Enter())
         {
             h.Preferences.SetString(PreferenceKeys.ChosenTheme, theme);
@@ -52,7 +56,7 @@ public sealed class ScreenLegibilityTests
             using var entered = h.World.Enter();
             check.Look(h, stop, failures);
         });
-        Assert.True(failures.Count == 0, $"{theme}, {language}: {failures.Count} problems\n" + string.Join("\n", failures));
+        Assert.True(failures.Count == 0, $"{theme}, {language}, {width}x{height}: {failures.Count} problems\n" + string.Join("\n", failures));
         // The tour really went everywhere, and every stop had texts to look at.
         Assert.Equal(ScreenTour.Stops, stops);
     }
