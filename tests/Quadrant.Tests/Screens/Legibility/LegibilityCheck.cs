@@ -11,19 +11,16 @@ namespace Quadrant.Tests.Screens.Legibility;
 /// <summary>
 /// Looks over what a harness game shows, as the window's own text renderer would lay it out: no two texts or
 /// buttons of one screen overlap unless one sits on the other, no text leaves its room or the window, and
-/// every text stands out from what is drawn behind it by at least 4.5:1, or 3:1 when it is large (24 px and
-/// up, or bold from 19 px: the accessibility guidelines' large text). Widgets under a popup (behind its
-/// window or dimming) are left out: they are not what the player reads.
+/// every text stands out from what is drawn behind it by at least 4.5:1, large or small (stricter than the
+/// accessibility guidelines, which let large text go down to 3:1). Widgets under a popup (behind its window
+/// or dimming) are left out: they are not what the player reads.
 /// </summary>
 public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObject, bool> excluded)
 {
-    public const double TextMinimum = 4.5, LargeTextMinimum = 3.0;
+    public const double TextMinimum = 4.5;
 
     /// <summary>Overlaps smaller than this, in pixels either way, are the touching edges of neighbours.</summary>
     private const float OverlapSlack = 2f;
-
-    /// <summary>Texts looked at so far (not counting those left out or hidden under a popup).</summary>
-    public int TextsChecked { get; private set; }
 
     private sealed record Element(SceneObject Object, ScreenRect Box, SceneObject Layer, string What);
 
@@ -48,7 +45,6 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
             {
                 if (renderer.DrawnBounds(text, camera) is not { } box || Covered(items, i, box, layer, canvas, camera)) continue;
                 texts++;
-                TextsChecked++;
                 string what = $"{stop}: {PathOf(o, layer)} '{Short(text.Value)}'";
                 if (excluded(stop, o)) continue;
                 elements.Add(new Element(o, box, layer, what));
@@ -59,11 +55,9 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
                 if (PanelOf(o) is { } panel && !Within(box, ScreenRect.Of(panel.SceneObject, camera)))
                     failures.Add($"{what} spills out of {panel.SceneObject.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0} beyond {Describe(ScreenRect.Of(panel.SceneObject, camera))})");
                 int size = renderer.DrawnSize(text, camera);
-                bool large = size >= 24 || (text.Style == FontStyle.Bold && size >= 19);
-                double minimum = large ? LargeTextMinimum : TextMinimum;
                 var (ratio, ink, behind) = Contrast(items, i, text, item.Alpha, box, camera);
-                if (ratio < minimum)
-                    failures.Add($"{what} reads {ratio:0.00}:1 ({ink} on {behind}, {size} px{(large ? ", large" : "")}), below {minimum}:1");
+                if (ratio < TextMinimum)
+                    failures.Add($"{what} reads {ratio:0.00}:1 ({ink} on {behind}, {size} px), below {TextMinimum}:1");
             }
             else if (item.Graphic is Image && o.GetComponent<Button>() is { Enabled: true } && !elements.Exists(e => e.Object == o))
             {
