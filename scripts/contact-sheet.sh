@@ -106,7 +106,14 @@ for theme in $THEMES; do
             "$GAME" --data-dir "$RUN/data" --window "$size" --lang "$language" --seed 7 --video-seconds 30 \
                 --layout-dump "$LAYOUT" --screenshot-on-signal "$SHOT" >"$RUN/game.log" 2>&1 &
             GAME_PID=$!
-            WID=$(xdotool search --sync --pid "$GAME_PID" --name '^Quadrant$' | head -n 1)
+            # The search can meet a window that is gone a moment later; asking again finds the game's own.
+            WID=""
+            for _ in 1 2 3 4 5; do
+                WID=$(xdotool search --sync --pid "$GAME_PID" --name '^Quadrant$' 2>/dev/null | head -n 1) || true
+                [ -n "$WID" ] && xdotool getwindowgeometry "$WID" >/dev/null 2>&1 && break
+                WID=""
+                sleep 0.5
+            done
             {
                 wait_for btn-play && sleep 1 && shot 01-menu
                 click btn-settings && shot 02-settings
