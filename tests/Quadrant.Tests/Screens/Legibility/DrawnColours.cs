@@ -33,9 +33,6 @@ public sealed class DrawnColours
         }
     }
 
-    /// <summary>The pictures that reach into the area, for naming what a text stands on.</summary>
-    public IEnumerable<Image> Pictures => below.Select(b => b.Image);
-
     /// <summary>The opaque colour at the pixel centre (x, y).</summary>
     public Rgba At(float x, float y)
     {
