@@ -116,6 +116,27 @@ public sealed class TextRenderer(FontSet fonts)
         return layout.Font == null ? 0 : layout.FittedSize;
     }
 
+    /// <summary>The box the text's lines are drawn in (as wide as its widest line, as tall as its lines), or none when nothing would be drawn.</summary>
+    public ScreenRect? DrawnBounds(Text text, CameraView camera)
+    {
+        if (string.IsNullOrEmpty(text.Value)) return null;
+        var o = text.SceneObject;
+        int natural = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
+        if (natural < 1) return null;
+        int size = Scale == 1 ? natural : (int)MathF.Round(natural * Scale);
+        var rect = ScreenRect.Of(o, camera);
+        var layout = LayoutFor(layouts, text, size, natural, rect, GroupSize(text, camera));
+        if (layout.Font == null) return null;
+        float widest = Widest(layout), tall = layout.Font.LineHeight * layout.Lines.Count;
+        float x = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - widest,
+            _ => rect.X + (rect.Width - widest) / 2,
+        };
+        return new ScreenRect(x, rect.Y + (rect.Height - tall) / 2, widest, tall);
+    }
+
     private static readonly Vector2[] OutlineDirections =
     [
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),

@@ -49,8 +49,9 @@ public static class HelpPictures
         const float size = 34, step = 38, rowY = -54;
         for (int i = 0; i < 5; i++) Cell(card, "Filled", "cell-teal", Color.White, -196 + i * step, rowY, size);
         Arrow(card, 20, rowY);
-        // "+5" and the stopwatch rather than a unit, so the picture needs no words.
-        var bonus = UiBuilder.Label(card, "Bonus", "+5", 44, Color.White, 128, rowY, 90, 60, style: FontStyle.Bold).Themed(ThemeTags.ModeTimed);
+        // "+5" and the stopwatch rather than a unit, so the picture needs no words. The number in the card's
+        // own ink (the mode's colour is too light to read on a light card); the stopwatch keeps the mode's colour.
+        var bonus = UiBuilder.Label(card, "Bonus", "+5", 44, Color.White, 128, rowY, 90, 60, style: FontStyle.Bold).Themed(ThemeTags.CardTitle);
         var loop = card.AddComponent<HelpSceneLoop>();
         loop.Kind = HelpSceneLoop.Scene.Bonus;
         loop.Mover = bonus.SceneObject;
