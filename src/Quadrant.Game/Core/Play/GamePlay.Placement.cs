@@ -145,7 +145,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         {
             GameRecords.Of(World).Add(RecordEventKind.Move, ContainerOf(shape), shape.ShapeID, previewRow, previewColumn);
             SetImageToPlacingBlocks();
-            LastDropByKeys = byKeys;
+            LastDropByKeys = byKeys || droppedWithoutPointer;
             LastDropPoint = MiddleOf(highlightingBlocks);
             var placed = spareCellLists.Count > 0 ? spareCellLists.Pop() : new List<Block>(9);
             placed.AddRange(highlightingBlocks);
@@ -181,7 +181,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         }
     }
 
-    /// <summary>True when the latest placed shape was dropped with the keys: its "+N" shows over the shape, not at the pointer.</summary>
+    /// <summary>True when the latest placed shape was dropped with the keys, a pad or by a replay: its "+N" shows over the shape, not at the pointer.</summary>
     public bool LastDropByKeys { get; private set; }
 
     /// <summary>The world point in the middle of the cells the latest drop filled.</summary>

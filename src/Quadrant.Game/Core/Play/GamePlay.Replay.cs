@@ -8,6 +8,8 @@ namespace Quadrant.Game.Core.Play;
 /// </summary>
 public sealed partial class GamePlay
 {
+    private bool droppedWithoutPointer;
+
     /// <summary>Takes the shape of the container into the hand; false when there is none that can be held.</summary>
     public bool ReplayPickUp(int container)
     {
@@ -27,7 +29,10 @@ public sealed partial class GamePlay
         int before = MoveCount;
         if (cell == null || !CanPlaceShape(cell.SceneObject)) StopHighlighting();
         else hittingBlock = cell.SceneObject;
+        // No pointer moved this shape: its "+N" shows over the cells it fills, as for a drop with the keys.
+        droppedWithoutPointer = true;
         Drop();
+        droppedWithoutPointer = false;
         return MoveCount > before;
     }
 }
