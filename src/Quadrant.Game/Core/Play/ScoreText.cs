@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quadrant.Engine.UI;
 
 namespace Quadrant.Game.Core.Play;
 
@@ -18,6 +19,14 @@ public sealed class ScoreText
 
     private int lastValue;
     private string lastText = "";
+
+    /// <summary>Shows the value on the label in this form without making a string (see <see cref="Text.SetChars"/>).</summary>
+    public static void Show(Text label, int value)
+    {
+        Span<char> text = stackalloc char[16];
+        if (value.TryFormat(text, out int length, "#,#.", Groups)) label.SetChars(text[..length]);
+        else label.Value = value.ToString("#,#.", Groups);
+    }
 
     public string Format(int value)
     {
