@@ -112,16 +112,21 @@ public sealed class SceneObject
     /// <summary>Finds a direct child by name, or a descendant by a path of names separated by "/".</summary>
     public SceneObject? Find(string path)
     {
+        // Walked part by part over the path itself, without splitting it: finding a child allocates nothing.
         SceneObject? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
             foreach (var c in current!.children)
-                if (!c.IsDestroyed && c.Name == part) { next = c; break; }
+                if (!c.IsDestroyed && part.SequenceEqual(c.Name)) { next = c; break; }
             if (next == null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Depth-first search of the whole subtree (this node excluded) for a node with the name.</summary>
