@@ -288,6 +288,18 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// <see cref="WorldPosition"/> and <see cref="WorldScale"/> worked out from the parent's, handed in, with
+    /// the very same arithmetic: a walk over many children of one parent works the parent out once.
+    /// </summary>
+    internal void WorldPoseUnder(Vector3 parentPosition, Vector3 parentScale, Vector2 parentSize, out Vector3 position, out Vector3 scale)
+    {
+        var p = parentSize * ((AnchorMin + AnchorMax) * 0.5f - new Vector2(0.5f, 0.5f)) + anchoredPosition;
+        position = parentPosition + parentScale * new Vector3(p.X, p.Y, positionZ);
+        // A scale of exactly one leaves the product of the ancestors' scales as it is.
+        scale = LocalScale == Vector3.One ? parentScale : WorldScale;
+    }
+
     /// <summary>The rectangle in world units: centre and half extents.</summary>
     public WorldRect WorldRect
     {

@@ -30,7 +30,8 @@ public sealed class Scheduler
         public bool Done;
     }
 
-    private static readonly Dictionary<(Type, string), MethodInfo> Methods = [];
+    // Shared by every world of the process; games on several threads read it without taking turns.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
     private readonly World world;
     private readonly List<Entry> entries = [];
     private readonly Stack<Entry> pool = new();
@@ -79,15 +80,11 @@ public sealed class Scheduler
     private static Action MakeDelegate(Component owner, string methodName)
     {
         var type = owner.GetType();
-        MethodInfo? method;
-        lock (Methods)
+        if (!Methods.TryGetValue((type, methodName), out var method))
         {
-            if (!Methods.TryGetValue((type, methodName), out method))
-            {
-                method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                    ?? throw new MissingMethodException(type.Name, methodName);
-                Methods[(type, methodName)] = method;
-            }
+            method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                ?? throw new MissingMethodException(type.Name, methodName);
+            Methods.TryAdd((type, methodName), method);
         }
         return method.CreateDelegate<Action>(owner);
     }
