@@ -4,7 +4,7 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-// --only startup|latency|idle|release|simulate|strength|moves|speed runs one group of rows.
+// --only startup|latency|idle|release|simulate|strength|moves|speed|steady runs one group of rows.
 int only = Array.IndexOf(args, "--only");
 string? group = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
 if (args.Contains("--release-only")) group = "release";
@@ -21,7 +21,8 @@ if (group != null)
         case "strength": StrengthBenchmarks.Run(table); break;
         case "moves": PlayFrameBenchmarks.Run(table); break;
         case "speed": SimulationBenchmarks.Run(table, stopCheck: false); break;
-        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release, simulate, strength, moves or speed (got '{group}')"); return 2;
+        case "steady": SimulationBenchmarks.Steady(table); break;
+        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release, simulate, strength, moves, speed or steady (got '{group}')"); return 2;
     }
 }
 else

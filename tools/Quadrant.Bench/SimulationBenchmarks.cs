@@ -44,7 +44,7 @@ public static class SimulationBenchmarks
         table.Add($"simulate: classic games/s, one thread, cold process of {ColdGames} games, whole process (start to exit)", HeadlessBenchmarks.F(ColdGames / median.Wall, "0.0"), "");
     }
 
-    private static void Steady(ResultTable table)
+    public static void Steady(ResultTable table)
     {
         ParallelGames.Play(GameMode.CLASSIC, WarmUpGames, Seed + 1, 1);
         long t0 = Stopwatch.GetTimestamp();
