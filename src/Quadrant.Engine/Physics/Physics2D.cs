@@ -13,7 +13,7 @@ public sealed class Physics2D
     /// <summary>The first active collider whose box contains the world point, or none.</summary>
     public BoxCollider2D? Raycast(Vector2 worldPoint)
     {
-        // Colliders share parents (the cells of the board): each parent's place, scale and size is worked out
+        // Colliders often share a parent (a grid of boxes): each parent's place, scale and size is worked out
         // once per cast rather than up its chain for every child. Nothing moves during the cast.
         SceneObject? parent = null;
         Vector3 parentPosition = default, parentScale = default;

@@ -16,7 +16,7 @@ public sealed class PointerEventData
 
     /// <summary>
     /// The topmost hit-able object under the pointer at this event, or none. A move or a release looks for it
-    /// only when asked (a drag over the board asks nothing), so the scene is walked once per drag, not per event.
+    /// only when asked (a drag handler that never asks costs nothing), so the scene is walked once per drag, not per event.
     /// </summary>
     public SceneObject? Hit
     {

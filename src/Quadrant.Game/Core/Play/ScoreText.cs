@@ -24,7 +24,7 @@ public sealed class ScoreText
     public static void Show(Text label, int value)
     {
         Span<char> text = stackalloc char[16];
-        if (value.TryFormat(text, out int length, "#,#.", Groups)) label.SetChars(text[..length]);
+        if (TryWrite(value, text, out int length)) label.SetChars(text[..length]);
         else label.Value = value.ToString("#,#.", Groups);
     }
 
@@ -34,8 +34,11 @@ public sealed class ScoreText
         lastValue = value;
         // Formatted into the stack, not through a boxed argument: the one allocation is the text itself.
         Span<char> text = stackalloc char[16];
-        return lastText = value.TryFormat(text, out int length, "#,#.", Groups)
+        return lastText = TryWrite(value, text, out int length)
             ? new string(text[..length])
             : value.ToString("#,#.", Groups);
     }
+
+    /// <summary>The one place the form is written, for the label's characters and the text alike.</summary>
+    private static bool TryWrite(int value, Span<char> into, out int length) => value.TryFormat(into, out length, "#,#.", Groups);
 }
