@@ -16,7 +16,7 @@ public static class Launcher
     {
         // "simulate" plays games headlessly: no window, so no display is needed.
         if (args.Length > 0 && args[0] == "simulate")
-            return Quadrant.Simulation.SimulationCommand.Run(args[1..], Console.Out, Console.Error);
+            return SimulateRelaunch.TryRun(args[1..]) ?? Quadrant.Simulation.SimulationCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "verify")
             return VerifyCommand.Run(args[1..], Console.Out, Console.Error);
         var parsed = CommandLineParser.Parse(args);

@@ -84,6 +84,23 @@ public sealed class BoardModel
         return anchors;
     }
 
+    /// <summary>How many anchors the shape could still use (see <see cref="Footprint"/>); the same count as for its cells.</summary>
+    public int Placements(Footprint shape) => BitOperations.PopCount(FreeAnchors(shape));
+
+    /// <summary>Every anchor where the shape fits, as <see cref="FreeAnchors(IReadOnlyList{ValueTuple{int, int}})"/> finds it for its cells.</summary>
+    public ulong FreeAnchors(Footprint shape)
+    {
+        ulong empty = ~filled;
+        ulong anchors = shape.Inside;
+        var offsets = shape.Offsets;
+        for (int i = 0; i < offsets.Length && anchors != 0; i++)
+        {
+            int offset = offsets[i];
+            anchors &= offset >= 0 ? empty >> offset : empty << -offset;
+        }
+        return anchors;
+    }
+
     /// <summary>The anchors at which every cell lands inside the board (none for no cells).</summary>
     public static ulong InsideAnchors(IReadOnlyList<(int Row, int Column)> cells)
     {

@@ -10,11 +10,11 @@ namespace Quadrant.Simulation;
 /// </summary>
 public sealed class GreedyPlayer
 {
-    private static readonly (int, int)[][] Probes =
+    private static readonly Footprint[] Probes =
     [
-        [(0, 0), (0, 1), (1, 0), (1, 1)],
-        [(0, 0), (0, 1), (0, 2)],
-        [(0, 0), (1, 0), (2, 0)],
+        new([(0, 0), (0, 1), (1, 0), (1, 1)]),
+        new([(0, 0), (0, 1), (0, 2)]),
+        new([(0, 0), (1, 0), (2, 0)]),
     ];
 
     private readonly BoardModel trial = new();
@@ -40,7 +40,7 @@ public sealed class GreedyPlayer
                 long value = lines * 1_000_000L + trial.EmptyCells * 1_000L;
                 // Openness (under 1,000) only decides between moves equal on lines and empty cells.
                 if (value + 999 < bestValue) continue;
-                foreach (var probe in Probes) value += trial.Placements(probe);
+                for (int p = 0; p < Probes.Length; p++) value += trial.Placements(Probes[p]);
                 if (value > bestValue)
                 {
                     bestValue = value;

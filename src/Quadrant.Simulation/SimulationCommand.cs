@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Quadrant.Game.App;
 
 namespace Quadrant.Simulation;
@@ -90,13 +91,23 @@ public static class SimulationCommand
 
         var report = new SimulationReport();
         var progress = new ProgressBar(errors, games * modes.Count);
-        foreach (var mode in modes)
+        // Games played for their figures want throughput, not short pauses: no collections in the background.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        try
         {
-            long t0 = Stopwatch.GetTimestamp();
-            var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); }, kind, stopAt, dataDir);
-            // Games per second of the run's wall clock: with several threads, the games overlap.
-            double each = Stopwatch.GetElapsedTime(t0).TotalSeconds / games;
-            foreach (var result in results) report.Add(mode, result, each);
+            foreach (var mode in modes)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                var results = ParallelGames.Play(mode, games, seed, threads, think, () => { lock (progress) progress.Advance(); }, kind, stopAt, dataDir);
+                // Games per second of the run's wall clock: with several threads, the games overlap.
+                double each = Stopwatch.GetElapsedTime(t0).TotalSeconds / games;
+                foreach (var result in results) report.Add(mode, result, each);
+            }
+        }
+        finally
+        {
+            GCSettings.LatencyMode = latency;
         }
         progress.Done();
         report.Print(output);

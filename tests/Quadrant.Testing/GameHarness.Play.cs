@@ -83,8 +83,12 @@ public sealed partial class GameHarness
 
     // ---- Board -------------------------------------------------------------------------------------
 
-    public Block Cell(int row, int column) => Current(() => Game.FindBlock(row, column))
-        ?? throw new ArgumentOutOfRangeException(nameof(row), $"No cell {row}-{column}.");
+    // Without a closure, so that a drag through the harness allocates nothing of its own.
+    public Block Cell(int row, int column)
+    {
+        using var _ = World.Enter();
+        return GamePlay.Instance.FindBlock(row, column) ?? throw new ArgumentOutOfRangeException(nameof(row), $"No cell {row}-{column}.");
+    }
 
     public Vector3 CellWorld(int row, int column) => Cell(row, column).SceneObject.WorldPosition;
 

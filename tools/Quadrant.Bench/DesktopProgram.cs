@@ -20,11 +20,14 @@ public static class DesktopProgram
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         errors.Wait();
+        // The column is found by its heading: the table has grown columns after it.
+        int column = -1;
         foreach (var line in output.Split('\n'))
         {
-            if (!line.StartsWith("| CLASSIC", StringComparison.Ordinal)) continue;
             var cells = line.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            if (double.TryParse(cells[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) return v;
+            if (line.StartsWith("| mode", StringComparison.Ordinal)) column = Array.IndexOf(cells, "games/s");
+            if (!line.StartsWith("| CLASSIC", StringComparison.Ordinal) || column < 0 || column >= cells.Length) continue;
+            if (double.TryParse(cells[column], NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) return v;
         }
         return double.NaN;
     }

@@ -20,15 +20,29 @@ public static class PlayFrameBenchmarks
 
     public static void Run(ResultTable table)
     {
-        Moves(table, "1-line clear", 0, 0, 7, ["XXXXXXX."]);
-        Moves(table, "8-line clear", 9, 3, 3,
-            ["XXXXXXXX", "XXXXXXXX", "XXXXXXXX", "XXX..XXX", "XXX..XXX", "XXXXXXXX", "XXXXXXXX", "XXXXXXXX"]);
+        string[] eight = ["XXXXXXXX", "XXXXXXXX", "XXXXXXXX", "XXX..XXX", "XXX..XXX", "XXXXXXXX", "XXXXXXXX", "XXXXXXXX"];
+        foreach (bool saves in new[] { true, false })
+        {
+            Moves(table, "1-line clear", 0, 0, 7, ["XXXXXXX."], saves);
+            Moves(table, "8-line clear", 9, 3, 3, eight, saves);
+        }
     }
 
-    private static void Moves(ResultTable table, string what, int shape, int row, int column, string[] board)
+    /// <param name="saves">
+    /// The game written after each settled move, as a player's is (the saved game in the preferences file, the
+    /// unfinished game's record beside it); without, the play alone.
+    /// </param>
+    private static void Moves(ResultTable table, string what, int shape, int row, int column, string[] board, bool saves)
     {
         using var h = GameHarness.Start();
         h.NewGame(GameMode.CLASSIC);
+        if (!saves)
+        {
+            using var entered = h.World.Enter();
+            Quadrant.Game.Persistence.GameProgressManager.Instance.Enabled = false;
+            Quadrant.Game.Persistence.Records.GameRecords.Of(h.World).KeepUnfinished = false;
+            what += ", no saving";
+        }
         for (int i = 0; i < WarmUpMoves; i++) Move(h, shape, row, column, board, out _, out _);
         double ms = 0;
         long bytes = 0;

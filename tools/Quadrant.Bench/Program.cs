@@ -4,7 +4,7 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-// --only startup|latency|idle|release|simulate|strength runs one group of the window rows.
+// --only startup|latency|idle|release|simulate|strength|moves|speed|steady runs one group of rows.
 int only = Array.IndexOf(args, "--only");
 string? group = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
 if (args.Contains("--release-only")) group = "release";
@@ -19,7 +19,10 @@ if (group != null)
         case "release": ReleaseBenchmarks.Run(table); break;
         case "simulate": SimulationBenchmarks.Run(table); break;
         case "strength": StrengthBenchmarks.Run(table); break;
-        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release, simulate or strength (got '{group}')"); return 2;
+        case "moves": PlayFrameBenchmarks.Run(table); break;
+        case "speed": SimulationBenchmarks.Run(table, stopCheck: false); break;
+        case "steady": SimulationBenchmarks.Steady(table); break;
+        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release, simulate, strength, moves, speed or steady (got '{group}')"); return 2;
     }
 }
 else

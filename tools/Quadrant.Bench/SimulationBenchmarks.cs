@@ -18,12 +18,13 @@ public static class SimulationBenchmarks
     private const int ScalingGames = 600;
     private const int Seed = 1;
 
-    public static void Run(ResultTable table)
+    /// <param name="stopCheck">Also plays the 2,000 games of the stop check (not a speed figure).</param>
+    public static void Run(ResultTable table, bool stopCheck = true)
     {
         Cold(table);
         Steady(table);
         Scaling(table);
-        StopCheckRun(table);
+        if (stopCheck) StopCheckRun(table);
     }
 
     private static void Cold(ResultTable table)
@@ -43,7 +44,7 @@ public static class SimulationBenchmarks
         table.Add($"simulate: classic games/s, one thread, cold process of {ColdGames} games, whole process (start to exit)", HeadlessBenchmarks.F(ColdGames / median.Wall, "0.0"), "");
     }
 
-    private static void Steady(ResultTable table)
+    public static void Steady(ResultTable table)
     {
         ParallelGames.Play(GameMode.CLASSIC, WarmUpGames, Seed + 1, 1);
         long t0 = Stopwatch.GetTimestamp();

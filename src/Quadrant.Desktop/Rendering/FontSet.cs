@@ -57,7 +57,7 @@ public sealed class FontSet : IDisposable
     /// The face for this text: the CJK-first faces for Japanese and Korean text once the CJK font is read, at
     /// the size that gives their letters the em of the Latin face at <paramref name="pixelSize"/>.
     /// </summary>
-    public SpriteFontBase? Get(FontStyle style, int pixelSize, string text)
+    public SpriteFontBase? Get(FontStyle style, int pixelSize, ReadOnlySpan<char> text)
     {
         if (CjkLoaded && cjkRegular != null && NeedsCjk(text))
             return (style == FontStyle.Bold ? cjkBold : cjkRegular)?.GetFont(Math.Max(1, (int)MathF.Round(pixelSize * CjkScale)));
@@ -71,11 +71,11 @@ public sealed class FontSet : IDisposable
     public bool EmboldensCjk { get; private set; }
 
     /// <summary>Whether this bold text is drawn emboldened (see <see cref="EmboldensCjk"/>).</summary>
-    public bool Emboldens(FontStyle style, string text) =>
+    public bool Emboldens(FontStyle style, ReadOnlySpan<char> text) =>
         style == FontStyle.Bold && EmboldensCjk && CjkLoaded && cjkRegular != null && NeedsCjk(text);
 
     /// <summary>Starts reading the CJK font, once, when this text has a character only it can draw.</summary>
-    public void RequestFor(string text)
+    public void RequestFor(ReadOnlySpan<char> text)
     {
         if (cjkLoading != null || !HasCjk || !NeedsCjk(text)) return;
         log.Debug("fonts: a text needs the CJK font; reading it");
@@ -103,7 +103,7 @@ public sealed class FontSet : IDisposable
         return true;
     }
 
-    public static bool NeedsCjk(string text)
+    public static bool NeedsCjk(ReadOnlySpan<char> text)
     {
         foreach (char c in text)
         {

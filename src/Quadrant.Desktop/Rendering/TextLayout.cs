@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Quadrant.Engine.UI;
 
@@ -7,6 +8,12 @@ namespace Quadrant.Desktop.Rendering;
 internal sealed class TextLayout
 {
     public string? Value;
+    /// <summary>
+    /// A text set as characters (a counting score) on one line: laid out and drawn from this copy of them,
+    /// with <see cref="Lines"/> empty, so a change makes no string.
+    /// </summary>
+    public readonly StringBuilder Line = new();
+    public bool FromLine;
     public int RequestedSize;
     public FontStyle Style;
     public bool Wrap;
@@ -25,9 +32,11 @@ internal sealed class TextLayout
     public readonly List<string> Lines = [];
     public readonly List<float> Widths = [];
 
+    public int LineCount => FromLine ? 1 : Lines.Count;
+
     public bool Matches(Text t, int size, float width, float height)
     {
-        if (!string.Equals(Value, t.Value, StringComparison.Ordinal)) return false;
+        if (FromLine ? !t.HoldsChars || !Line.Equals(t.Chars) : !t.Chars.SequenceEqual(Value.AsSpan())) return false;
         if (size != RequestedSize || t.Style != Style || t.Wrap != Wrap || t.ShrinkToFit != Shrink) return false;
         // The room only matters to text that wraps or shrinks.
         if ((Wrap || Shrink) && width != RoomWidth) return false;

@@ -46,7 +46,7 @@ public sealed class TextRenderer(FontSet fonts)
     /// </summary>
     public (int Size, int Natural, bool Fits)? Measure(Text text, CameraView camera)
     {
-        if (string.IsNullOrEmpty(text.Value)) return null;
+        if (text.Chars.IsEmpty) return null;
         var o = text.SceneObject;
         int natural = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
         if (natural < 1) return null;
@@ -56,7 +56,7 @@ public sealed class TextRenderer(FontSet fonts)
         if (layout.Font == null) return null;
         float widest = 0;
         for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
-        float tall = layout.Font.LineHeight * layout.Lines.Count;
+        float tall = layout.Font.LineHeight * layout.LineCount;
         int drawn = layout.Font.FontSize > 0 ? (int)layout.Font.FontSize : size;
         // A one-line text is allowed the height it had at a scale of 1, as before sizes could be chosen.
         bool fitsHeight = tall <= rect.Height + 0.5f || (!layout.Wrap && drawn <= natural);
@@ -65,7 +65,7 @@ public sealed class TextRenderer(FontSet fonts)
 
     public void Draw(SpriteBatch batch, Text text, CameraView camera, float alpha)
     {
-        if (string.IsNullOrEmpty(text.Value)) return;
+        if (text.Chars.IsEmpty) return;
         var color = Premultiplied.From(text.Color, alpha);
         if (color.A == 0) return;
         var o = text.SceneObject;
@@ -78,7 +78,7 @@ public sealed class TextRenderer(FontSet fonts)
         if (font == null) return;
 
         float lineHeight = font.LineHeight;
-        float top = rect.Y + (rect.Height - lineHeight * layout.Lines.Count) / 2;
+        float top = rect.Y + (rect.Height - lineHeight * layout.LineCount) / 2;
         if (text.Shadow)
         {
             // A soft copy a little down and right, in the text's own opacity.
@@ -107,7 +107,7 @@ public sealed class TextRenderer(FontSet fonts)
     /// <summary>The pixel size the text is drawn at now, after shrinking to fit and its size group; 0 when nothing would be drawn.</summary>
     public int DrawnSize(Text text, CameraView camera)
     {
-        if (string.IsNullOrEmpty(text.Value)) return 0;
+        if (text.Chars.IsEmpty) return 0;
         var o = text.SceneObject;
         int natural = (int)MathF.Round(text.FontSize * MathF.Abs(o.WorldScale.Y) * camera.PixelsPerUnit);
         if (natural < 1) return 0;
@@ -145,7 +145,7 @@ public sealed class TextRenderer(FontSet fonts)
     private static void DrawLines(SpriteBatch batch, TextLayout layout, SpriteFontBase font, TextAlign align, ScreenRect rect,
         float top, float lineHeight, Vector2 offset, Color color, FontSystemEffect effect, int amount)
     {
-        for (int i = 0; i < layout.Lines.Count; i++)
+        for (int i = 0; i < layout.LineCount; i++)
         {
             float w = layout.Widths[i];
             float x = align switch
@@ -157,7 +157,8 @@ public sealed class TextRenderer(FontSet fonts)
             // Whole pixels keep the glyphs sharp.
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)) + offset;
             if (effect != FontSystemEffect.None) at -= new Vector2(amount, amount);
-            batch.DrawString(font, layout.Lines[i], at, color, effect: effect, effectAmount: amount);
+            if (layout.FromLine) batch.DrawString(font, layout.Line, at, color, effect: effect, effectAmount: amount);
+            else batch.DrawString(font, layout.Lines[i], at, color, effect: effect, effectAmount: amount);
         }
     }
 
@@ -170,7 +171,7 @@ public sealed class TextRenderer(FontSet fonts)
         for (int i = 0; i < members.Count; i++)
         {
             var m = members[i];
-            if (m.SceneObject is not { ActiveInHierarchy: true } mo || string.IsNullOrEmpty(m.Value)) continue;
+            if (m.SceneObject is not { ActiveInHierarchy: true } mo || m.Chars.IsEmpty) continue;
             int natural = (int)MathF.Round(m.FontSize * MathF.Abs(mo.WorldScale.Y) * camera.PixelsPerUnit);
             if (natural < 1) continue;
             int size = Scale == 1 ? natural : (int)MathF.Round(natural * Scale);
@@ -198,8 +199,12 @@ public sealed class TextRenderer(FontSet fonts)
         {
             return layout;
         }
-        fonts.RequestFor(text.Value);
-        layout.Value = text.Value;
+        fonts.RequestFor(text.Chars);
+        // A text set as characters on one line keeps them in the layout; anything else is laid out from its string.
+        layout.FromLine = text.HoldsChars && !text.Wrap && text.Chars.IndexOf('\n') < 0;
+        layout.Line.Clear();
+        if (layout.FromLine) layout.Line.Append(text.Chars);
+        layout.Value = layout.FromLine ? null : text.Value;
         layout.RequestedSize = size;
         layout.Style = text.Style;
         layout.Wrap = text.Wrap;
@@ -213,16 +218,16 @@ public sealed class TextRenderer(FontSet fonts)
         layout.WrappedToFit = false;
         while (true)
         {
-            Arrange(layout, text.Value, text.Style, s, rect.Width);
+            Arrange(layout, text, s, rect.Width);
             if (!layout.Shrink || layout.Font == null) break;
             if (s <= floor)
             {
                 if (!layout.Wrap && Widest(layout) > rect.Width + 0.5f)
                 {
                     layout.WrappedToFit = true;
-                    Arrange(layout, text.Value, text.Style, s, rect.Width);
+                    Arrange(layout, text, s, rect.Width);
                 }
-                bool tooTall = layout.Font.LineHeight * layout.Lines.Count > rect.Height + 0.5f && (layout.Wrap || layout.WrappedToFit || s > natural);
+                bool tooTall = layout.Font.LineHeight * layout.LineCount > rect.Height + 0.5f && (layout.Wrap || layout.WrappedToFit || s > natural);
                 if (floor == SmallestSize || (Widest(layout) <= rect.Width + 0.5f && !tooTall)) break;
                 // A room too small for the readable size even on two lines: smaller type rather than text
                 // spilling out of its room.
@@ -235,13 +240,13 @@ public sealed class TextRenderer(FontSet fonts)
             for (int i = 0; i < layout.Widths.Count; i++) widest = MathF.Max(widest, layout.Widths[i]);
             bool fitsWidth = widest <= rect.Width + 0.5f;
             bool fitsHeight = layout.Wrap
-                ? layout.Font.LineHeight * layout.Lines.Count <= rect.Height + 0.5f
-                : s <= natural || layout.Font.LineHeight * layout.Lines.Count <= rect.Height + 0.5f;
+                ? layout.Font.LineHeight * layout.LineCount <= rect.Height + 0.5f
+                : s <= natural || layout.Font.LineHeight * layout.LineCount <= rect.Height + 0.5f;
             if (fitsWidth && fitsHeight) break;
             // Width grows with the size, so one step lands close; wrapped text goes down gently.
             int next = !layout.Wrap && widest > 0 ? (int)(s * rect.Width / widest) : s - Math.Max(1, s / 16);
             // A grown line too tall for its room: down in one step, to the room or back to its own size.
-            if (fitsWidth && !fitsHeight) next = Math.Max(natural, (int)(s * rect.Height / (layout.Font.LineHeight * layout.Lines.Count)));
+            if (fitsWidth && !fitsHeight) next = Math.Max(natural, (int)(s * rect.Height / (layout.Font.LineHeight * layout.LineCount)));
             s = Math.Max(floor, Math.Min(s - 1, next));
         }
         layout.FittedSize = s;
@@ -255,14 +260,28 @@ public sealed class TextRenderer(FontSet fonts)
         return widest;
     }
 
-    private void Arrange(TextLayout layout, string value, FontStyle style, int size, float width)
+    private void Arrange(TextLayout layout, Text text, int size, float width)
     {
-        var font = fonts.Get(style, size, value);
+        var style = text.Style;
+        var font = fonts.Get(style, size, text.Chars);
         layout.Font = font;
-        layout.Embolden = fonts.Emboldens(style, value);
+        layout.Embolden = fonts.Emboldens(style, text.Chars);
         layout.Lines.Clear();
         layout.Widths.Clear();
         if (font == null) return;
+        if (layout.FromLine && layout.WrappedToFit)
+        {
+            // Too wide for one line even at the smallest readable size: broken into lines like any other text.
+            layout.FromLine = false;
+            layout.Line.Clear();
+            layout.Value = text.Value;
+        }
+        if (layout.FromLine)
+        {
+            layout.Widths.Add(layout.Line.Length == 0 ? 0 : font.MeasureString(layout.Line).X);
+            return;
+        }
+        string value = layout.Value ?? text.Value;
         if (layout.Wrap || layout.WrappedToFit)
         {
             measure.Font = font;
@@ -276,7 +295,7 @@ public sealed class TextRenderer(FontSet fonts)
         {
             layout.Lines.Add(value);
         }
-        for (int i = 0; i < layout.Lines.Count; i++)
+        for (int i = 0; i < layout.LineCount; i++)
             layout.Widths.Add(layout.Lines[i].Length == 0 ? 0 : font.MeasureString(layout.Lines[i]).X);
     }
 }

@@ -1,8 +1,8 @@
 namespace Quadrant.Engine;
 
 /// <summary>
-/// A class-wide event of the game. Listeners are kept copy-on-write (<see cref="ListenerList{T}"/>), so that
-/// raising allocates nothing and a listener may unsubscribe itself (or others) while the event is raised.
+/// A class-wide event of the game. Raising allocates nothing, and a listener may unsubscribe itself (or others)
+/// while the event is raised (see <see cref="ListenerList{T}"/>).
 /// </summary>
 public sealed class GameEvent<T>
 {
@@ -16,7 +16,15 @@ public sealed class GameEvent<T>
 
     public void Raise(T value)
     {
-        foreach (var listener in listeners.Current) listener(value);
+        var now = listeners.BeginCall(out var held);
+        try
+        {
+            foreach (var listener in now) listener(value);
+        }
+        finally
+        {
+            listeners.EndCall(held);
+        }
     }
 
     public static GameEvent<T> operator +(GameEvent<T> e, Action<T> listener) { e.Add(listener); return e; }
@@ -36,7 +44,15 @@ public sealed class GameEvent
 
     public void Raise()
     {
-        foreach (var listener in listeners.Current) listener();
+        var now = listeners.BeginCall(out var held);
+        try
+        {
+            foreach (var listener in now) listener();
+        }
+        finally
+        {
+            listeners.EndCall(held);
+        }
     }
 
     public static GameEvent operator +(GameEvent e, Action listener) { e.Add(listener); return e; }

@@ -1,21 +1,32 @@
-using System.Collections;
-
 namespace Quadrant.Engine;
 
-/// <summary>A running routine: a sequence of steps that waits across frames. Stopping a finished routine does nothing.</summary>
-public sealed class Routine
+/// <summary>
+/// A started routine: a sequence of steps that waits across frames. The scheduler uses the state behind it
+/// again once the routine has ended, so this handle stops answering for it then: a finished routine is not
+/// running, and stopping it does nothing, even after its state serves a routine started later.
+/// </summary>
+public readonly struct Routine
 {
-    internal Routine(Component owner, IEnumerator body, string? name)
+    private readonly RoutineState? state;
+    private readonly int generation;
+
+    internal Routine(RoutineState state)
     {
-        Owner = owner;
-        Body = body;
-        Name = name;
+        this.state = state;
+        generation = state.Generation;
+        Owner = state.Owner;
+        Name = state.Name;
     }
 
     public Component Owner { get; }
     public string? Name { get; }
-    internal IEnumerator Body { get; }
-    public bool IsRunning { get; internal set; } = true;
 
-    public void Stop() => IsRunning = false;
+    private bool IsCurrent => state != null && state.Generation == generation;
+
+    public bool IsRunning => IsCurrent && state!.IsRunning;
+
+    public void Stop()
+    {
+        if (IsCurrent) state!.IsRunning = false;
+    }
 }

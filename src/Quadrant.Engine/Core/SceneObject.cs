@@ -112,16 +112,21 @@ public sealed class SceneObject
     /// <summary>Finds a direct child by name, or a descendant by a path of names separated by "/".</summary>
     public SceneObject? Find(string path)
     {
+        // Walked part by part over the path itself, without splitting it: finding a child allocates nothing.
         SceneObject? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
             foreach (var c in current!.children)
-                if (!c.IsDestroyed && c.Name == part) { next = c; break; }
+                if (!c.IsDestroyed && part.SequenceEqual(c.Name)) { next = c; break; }
             if (next == null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Depth-first search of the whole subtree (this node excluded) for a node with the name.</summary>
@@ -281,6 +286,18 @@ public sealed class SceneObject
                 ps.Y != 0 ? d.Y / ps.Y : 0,
                 ps.Z != 0 ? d.Z / ps.Z : d.Z);
         }
+    }
+
+    /// <summary>
+    /// <see cref="WorldPosition"/> and <see cref="WorldScale"/> worked out from the parent's, handed in, with
+    /// the very same arithmetic: a walk over many children of one parent works the parent out once.
+    /// </summary>
+    internal void WorldPoseUnder(Vector3 parentPosition, Vector3 parentScale, Vector2 parentSize, out Vector3 position, out Vector3 scale)
+    {
+        var p = parentSize * ((AnchorMin + AnchorMax) * 0.5f - new Vector2(0.5f, 0.5f)) + anchoredPosition;
+        position = parentPosition + parentScale * new Vector3(p.X, p.Y, positionZ);
+        // A scale of exactly one leaves the product of the ancestors' scales as it is.
+        scale = LocalScale == Vector3.One ? parentScale : WorldScale;
     }
 
     /// <summary>The rectangle in world units: centre and half extents.</summary>

@@ -10,6 +10,8 @@ namespace Quadrant.Engine;
 /// A call or routine step is due in the first frame after the one that scheduled it whose game time has
 /// reached its due time; so even a delay of 0 runs on the next pass, never within the scheduling call.
 /// A destroyed owner's calls and routines are dropped; an inactive owner's routines are stopped.
+/// What a routine is kept in is used again once it has ended, so starting routines allocates nothing once
+/// warm beyond the body the caller hands over (see <see cref="IReusableRoutine"/>).
 /// </summary>
 public sealed class Scheduler
 {
@@ -20,7 +22,7 @@ public sealed class Scheduler
         public Component Owner = null!;
         public string? Name;
         public Action? Call;
-        public Routine? Routine;
+        public RoutineState? Routine;
         public double Due;
         public long AfterFrame;
         public float Rate;
@@ -28,13 +30,15 @@ public sealed class Scheduler
         public bool Done;
     }
 
-    private static readonly Dictionary<(Type, string), MethodInfo> Methods = [];
+    // Shared by every world of the process; games on several threads read it without taking turns.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
     private readonly World world;
     private readonly List<Entry> entries = [];
     private readonly Stack<Entry> pool = new();
-    private List<Routine> endOfFrame = [];
+    private readonly Stack<RoutineState> spareRoutines = new();
+    private List<RoutineState> endOfFrame = [];
     // The waiters being resumed right now; kept in a field so that stopping by name finds them too.
-    private List<Routine> endOfFrameRunning = [];
+    private List<RoutineState> endOfFrameRunning = [];
 
     internal Scheduler(World world) => this.world = world;
 
@@ -76,15 +80,11 @@ public sealed class Scheduler
     private static Action MakeDelegate(Component owner, string methodName)
     {
         var type = owner.GetType();
-        MethodInfo? method;
-        lock (Methods)
+        if (!Methods.TryGetValue((type, methodName), out var method))
         {
-            if (!Methods.TryGetValue((type, methodName), out method))
-            {
-                method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                    ?? throw new MissingMethodException(type.Name, methodName);
-                Methods[(type, methodName)] = method;
-            }
+            method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                ?? throw new MissingMethodException(type.Name, methodName);
+            Methods.TryAdd((type, methodName), method);
         }
         return method.CreateDelegate<Action>(owner);
     }
@@ -94,30 +94,35 @@ public sealed class Scheduler
     /// <summary>Starts a routine and runs it at once up to its first wait.</summary>
     public Routine StartRoutine(Component owner, IEnumerator body, string? name = null)
     {
-        var routine = new Routine(owner, body, name);
+        var state = spareRoutines.Count > 0 ? spareRoutines.Pop() : new RoutineState();
+        state.Owner = owner;
+        state.Name = name;
+        state.Body = body;
+        state.IsRunning = true;
+        var routine = new Routine(state);
         if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
-            routine.IsRunning = false;
+            Release(state);
             return routine;
         }
-        Advance(routine);
+        Advance(state);
         return routine;
     }
 
     public void StopRoutine(Component owner, string name)
     {
         foreach (var e in entries)
-            if (!e.Done && e.Routine != null && e.Owner == owner && e.Routine.Name == name) e.Routine.Stop();
-        foreach (var r in endOfFrame) if (r.Owner == owner && r.Name == name) r.Stop();
-        foreach (var r in endOfFrameRunning) if (r.Owner == owner && r.Name == name) r.Stop();
+            if (!e.Done && e.Routine != null && e.Owner == owner && e.Routine.Name == name) e.Routine.IsRunning = false;
+        foreach (var r in endOfFrame) if (r.Owner == owner && r.Name == name) r.IsRunning = false;
+        foreach (var r in endOfFrameRunning) if (r.Owner == owner && r.Name == name) r.IsRunning = false;
     }
 
     public void StopAllRoutines(Component owner)
     {
         foreach (var e in entries)
-            if (!e.Done && e.Routine != null && e.Owner == owner) e.Routine.Stop();
-        foreach (var r in endOfFrame) if (r.Owner == owner) r.Stop();
-        foreach (var r in endOfFrameRunning) if (r.Owner == owner) r.Stop();
+            if (!e.Done && e.Routine != null && e.Owner == owner) e.Routine.IsRunning = false;
+        foreach (var r in endOfFrame) if (r.Owner == owner) r.IsRunning = false;
+        foreach (var r in endOfFrameRunning) if (r.Owner == owner) r.IsRunning = false;
     }
 
     public bool IsRoutineRunning(Component owner, string name)
@@ -129,11 +134,13 @@ public sealed class Scheduler
         return false;
     }
 
-    private void Advance(Routine routine)
+    private void Advance(RoutineState routine)
     {
-        if (!routine.IsRunning) return;
-        if (!routine.Owner.IsAlive || !routine.Owner.SceneObject.ActiveInHierarchy) { routine.IsRunning = false; return; }
-        if (!routine.Body.MoveNext()) { routine.IsRunning = false; return; }
+        if (!routine.IsRunning || !routine.Owner.IsAlive || !routine.Owner.SceneObject.ActiveInHierarchy || !routine.Body!.MoveNext())
+        {
+            Release(routine);
+            return;
+        }
         switch (routine.Body.Current)
         {
             case null:
@@ -150,7 +157,23 @@ public sealed class Scheduler
         }
     }
 
-    private void Add(Component owner, string? name, Action? call, Routine? routine, float delay, float rate, bool repeating)
+    /// <summary>
+    /// The routine is over and nothing refers to its state any more: old handles stop answering for it, its
+    /// body hears that it may be used again, and the state waits for the next routine.
+    /// </summary>
+    private void Release(RoutineState routine)
+    {
+        var body = routine.Body;
+        routine.IsRunning = false;
+        routine.Generation++;
+        routine.Body = null;
+        routine.Owner = null!;
+        routine.Name = null;
+        spareRoutines.Push(routine);
+        (body as IReusableRoutine)?.RoutineOver();
+    }
+
+    private void Add(Component owner, string? name, Action? call, RoutineState? routine, float delay, float rate, bool repeating)
     {
         var e = pool.Count > 0 ? pool.Pop() : new Entry();
         e.Owner = owner;
@@ -177,7 +200,12 @@ public sealed class Scheduler
         {
             var e = entries[i];
             if (e.Done || e.AfterFrame >= frame || now + Epsilon < e.Due) continue;
-            if (!e.Owner.IsAlive) { e.Done = true; continue; }
+            if (!e.Owner.IsAlive)
+            {
+                e.Done = true;
+                if (e.Routine != null) Release(e.Routine);
+                continue;
+            }
             if (e.Routine != null)
             {
                 e.Done = true;

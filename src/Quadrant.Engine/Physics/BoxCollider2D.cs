@@ -14,9 +14,15 @@ public sealed class BoxCollider2D : Component
         {
             var s = SceneObject.WorldScale;
             var p = SceneObject.WorldPosition;
-            var centre = new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
-            return new WorldRect(centre, Size * 0.5f * new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)));
+            return BoundsAt(p, s);
         }
+    }
+
+    /// <summary>The box for its object at this world position and scale.</summary>
+    internal WorldRect BoundsAt(Vector3 p, Vector3 s)
+    {
+        var centre = new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
+        return new WorldRect(centre, Size * 0.5f * new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)));
     }
 
     protected internal override void OnEnabled() => World.Physics.Register(this);

@@ -43,7 +43,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void Click()
     {
         if (!CanClick) return;
-        foreach (var listener in listeners.Current) listener();
+        var now = listeners.BeginCall(out var held);
+        try
+        {
+            foreach (var listener in now) listener();
+        }
+        finally
+        {
+            listeners.EndCall(held);
+        }
     }
 
     public void OnPointerDown(PointerEventData e)

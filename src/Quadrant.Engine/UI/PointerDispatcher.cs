@@ -58,7 +58,7 @@ public sealed class PointerDispatcher : Component
         if (!pressed) return;
         data.Delta = p - data.Position;
         data.Position = p;
-        data.Hit = World.RaycastUI(p);
+        data.HitLater(World);
         if (!dragging)
         {
             if (Vector2.Distance(p, data.PressPosition) < DragThreshold) return;
@@ -75,7 +75,9 @@ public sealed class PointerDispatcher : Component
         pressed = false;
         data.Delta = p - data.Position;
         data.Position = p;
-        data.Hit = World.RaycastUI(p);
+        // A release that may be a click needs the hit as it is now, before any handler changes the scene.
+        if (clicks && !dragging && clickHandler != null) data.Hit = World.RaycastUI(p);
+        else data.HitLater(World);
         if (dragging && Alive(dragHandler)) (dragHandler as IEndDragHandler)?.OnEndDrag(data);
         if (Alive(pressHandler)) (pressHandler as IPointerUpHandler)?.OnPointerUp(data);
         if (clicks && !dragging && Alive(clickHandler) && data.Hit != null && ReferenceEquals(FindHandler<IPointerClickHandler>(data.Hit), clickHandler))

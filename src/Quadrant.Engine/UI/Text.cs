@@ -13,7 +13,44 @@ public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
-    public string Value { get; set; } = "";
+    private string value = "";
+    // Set through SetChars: the characters live in a buffer used again, and a string is made only when asked for.
+    private char[] chars = [];
+    private int charCount;
+    private bool holdsChars;
+    private string? charsText;
+
+    public string Value
+    {
+        get => holdsChars ? charsText ??= new string(chars, 0, charCount) : value;
+        set
+        {
+            this.value = value ?? "";
+            holdsChars = false;
+            charsText = null;
+        }
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => holdsChars ? chars.AsSpan(0, charCount) : value.AsSpan();
+
+    /// <summary>True when the text was last set through <see cref="SetChars"/>, so that <see cref="Value"/> would make a string.</summary>
+    public bool HoldsChars => holdsChars;
+
+    /// <summary>
+    /// Shows these characters, copied into a buffer the text keeps: a label that changes often (a counter
+    /// counting up) allocates nothing. Reading <see cref="Value"/> afterwards makes the string once.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        if (holdsChars && text.SequenceEqual(chars.AsSpan(0, charCount))) return;
+        if (chars.Length < text.Length) chars = new char[Math.Max(16, text.Length * 2)];
+        text.CopyTo(chars);
+        charCount = text.Length;
+        holdsChars = true;
+        charsText = null;
+        value = "";
+    }
     public float FontSize { get; set; } = 32;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public FontStyle Style { get; set; } = FontStyle.Regular;
@@ -32,5 +69,5 @@ public sealed class Text : Graphic
     /// </summary>
     public Color OutlineColor { get; set; } = new(0, 0, 0, 0);
 
-    public override string ToString() => $"Text '{Value}' on {SceneObject?.Name}";
+    public override string ToString() => $"Text '{Chars}' on {SceneObject?.Name}";
 }

@@ -138,7 +138,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         // A game that has ended or been left keeps no saved game, whatever comes after in the same frame.
         if (discarded || (GamePlay.Exists && GamePlay.Instance.IsGameOver)) return;
         var template = World.Resources.LoadText(TemplateName);
-        var doc = template == null ? null : SafeXml.Parse(template, out _);
+        var doc = template == null ? null : FromTemplate(template);
         var root = doc?.Root;
         if (root == null)
         {
@@ -199,6 +199,20 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
 
         World.Preferences.SetString(PreferenceKeys.GameProgress(mode), doc!.ToString(SaveOptions.DisableFormatting));
         GameRecords.Of(World).OnSaved(mode, ScoreManager.Instance.GetScore(), game.MoveCount);
+    }
+
+    // The template read once: every save starts from a copy of it instead of reading its text again.
+    private string? templateText;
+    private XDocument? templateDocument;
+
+    private XDocument? FromTemplate(string text)
+    {
+        if (!string.Equals(text, templateText, StringComparison.Ordinal))
+        {
+            templateText = text;
+            templateDocument = SafeXml.Parse(text, out _);
+        }
+        return templateDocument == null ? null : new XDocument(templateDocument);
     }
 
     public XElement CreateXElement(string elementName, string value) => new(elementName, value);

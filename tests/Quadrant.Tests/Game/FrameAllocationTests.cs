@@ -111,4 +111,46 @@ public class FrameAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_whole_move_that_clears_lines_through_the_pointer_allocates_nothing_once_warm(int lines)
+    {
+        // The drag, the drop, the board check, the staggered clearing, the score count and its "+N", the
+        // refill and its slide. The game's own histories (its record's events, the coach's positions) grow by
+        // a list doubling now and then, and writing the saved game after a move makes its document: those are
+        // kept out here, so what is measured is the play itself, with the smallest of a few moves deciding.
+        string[] board = lines == 1
+            ? ["XXXXXXX."]
+            : ["XXXXXXXX", "XXXXXXXX", "XXXXXXXX", "XXX..XXX", "XXX..XXX", "XXXXXXXX", "XXXXXXXX", "XXXXXXXX"];
+        using var h = GameHarness.Start();
+        h.NewGame();
+        using (h.World.Enter())
+        {
+            Quadrant.Game.Persistence.GameProgressManager.Instance.Enabled = false;
+            Quadrant.Game.Persistence.Records.GameRecords.Of(h.World).KeepUnfinished = false;
+        }
+        int scored = 0;
+        long Move()
+        {
+            h.SetBoard(board);
+            h.SetShapes(lines == 1 ? 0 : 9, -1, -1);
+            int before = h.Scores.Score;
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            if (lines == 1) h.DragShapeToCell(0, 0, 7);
+            else h.DragShapeToCell(0, 3, 3);
+            h.Seconds(1.5);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+            scored = h.Scores.Score - before;
+            return allocated;
+        }
+        for (int i = 0; i < 40; i++) Move();
+        Assert.Equal(Quadrant.Game.Core.Play.GamePlay.LineClearScore(lines, lines == 1 ? 1 : 4), scored);
+        long smallest = long.MaxValue;
+        for (int i = 0; i < 5; i++) smallest = Math.Min(smallest, Move());
+        Assert.Equal(0, smallest);
+        // The label written from digits ends on the score in its counting pattern.
+        Assert.Equal(h.Scores.Score.ToString("#,#.", System.Globalization.CultureInfo.InvariantCulture), h.Scores.txtScore.Value);
+    }
 }

@@ -41,6 +41,24 @@ public class SimulationTests
         for (int i = 0; i < games; i++) Assert.Equal(animated.PlayOne(mode), fast.PlayOne(mode));
     }
 
+    /// <summary>
+    /// The games of run seed 21 as the player has always played them (score, moves, rescues): a faster
+    /// player, board cast or pointer must still make exactly these games.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.CLASSIC, new[] { 38610, 506, 61990, 815, 13120, 170, 45490, 602, 4730, 68 })]
+    [InlineData(GameMode.BLAST, new[] { 1170, 15, 1400, 18, 2160, 31, 1230, 19 })]
+    [InlineData(GameMode.ADVANCE, new[] { 3540, 41, 3080, 44, 3240, 44, 4330, 56 })]
+    [InlineData(GameMode.TIMED, new[] { 11540, 153, 7720, 111 })]
+    [InlineData(GameMode.CHALLENGE, new[] { 1010, 14, 820, 14, 1790, 23 })]
+    public void A_fixed_run_plays_the_games_it_always_played(GameMode mode, int[] scoresAndMoves)
+    {
+        var games = ParallelGames.Play(mode, scoresAndMoves.Length / 2, 21, threads: 4);
+        var played = games.SelectMany(g => new[] { g.Score, g.Moves }).ToArray();
+        Assert.Equal(scoresAndMoves, played);
+        Assert.All(games, g => Assert.Equal(0, g.Rescues));
+    }
+
     [Fact]
     public void Games_on_several_threads_are_the_games_of_one_thread_in_the_same_order()
     {
@@ -110,6 +128,8 @@ public class SimulationTests
             foreach (var shape in shapes)
             {
                 ulong anchors = board.FreeAnchors(shape);
+                // The shape made ready once finds the same anchors.
+                Assert.Equal(anchors, board.FreeAnchors(new Footprint(shape)));
                 var (mask, lowest) = BoardModel.BaseMask(shape);
                 for (int r = 0; r < BoardModel.Size; r++)
                     for (int c = 0; c < BoardModel.Size; c++)

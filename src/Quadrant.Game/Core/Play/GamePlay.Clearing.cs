@@ -125,36 +125,10 @@ public sealed partial class GamePlay
         return box;
     }
 
+    /// <summary>The clearing of a board check (see <see cref="LinesClearing"/>); its steps are used again, so it allocates nothing once warm.</summary>
     public IEnumerator BreakAllCompletedLinesIncludingGrids(List<List<Block>> breakingRows, List<List<Block>> breakingColumns,
-        List<List<Block>> breakingBoxes, int placingShapeBlockCount)
-    {
-        int n = breakingRows.Count + breakingColumns.Count + breakingBoxes.Count;
-        ScoreLines(n, placingShapeBlockCount);
-        effects?.Praise(n);
-        EmptyCells(breakingRows);
-        EmptyCells(breakingColumns);
-        EmptyCells(breakingBoxes);
-        yield return null;
-        if (breakingRows.Count > 0)
-        {
-            foreach (var line in breakingRows) StartRoutine(BreakThisLine(line));
-            yield return LineGroupGap;
-        }
-        if (breakingColumns.Count > 0)
-        {
-            foreach (var line in breakingColumns) StartRoutine(BreakThisLine(line));
-            yield return LineGroupGap;
-        }
-        foreach (var box in breakingBoxes) StartRoutine(BreakThisLine(box));
-        // The lines themselves go back when their animation has run.
-        breakingRows.Clear();
-        breakingColumns.Clear();
-        breakingBoxes.Clear();
-        ReturnLines(breakingRows);
-        ReturnLines(breakingColumns);
-        ReturnLines(breakingBoxes);
-        FinishClearing(n);
-    }
+        List<List<Block>> breakingBoxes, int placingShapeBlockCount) =>
+        (spareClearings.Count > 0 ? spareClearings.Pop() : new LinesClearing(this)).Begin(breakingRows, breakingColumns, breakingBoxes, placingShapeBlockCount);
 
     /// <summary>The same clearing without boxes; the rescue clears its rows and columns through it.</summary>
     public IEnumerator BreakAllCompletedLines(List<List<Block>> breakingRows, List<List<Block>> breakingColumns, int placingShapeBlockCount)
@@ -173,24 +147,9 @@ public sealed partial class GamePlay
         FinishClearing(n);
     }
 
-    /// <summary>Plays the clearing animation along the line, one cell every 0.02 s.</summary>
-    public IEnumerator BreakThisLine(List<Block> breakingLine)
-    {
-        if (World.InstantDecoration)
-        {
-            foreach (var cell in breakingLine) cell.PlayClearAnimation();
-            ReturnLine(breakingLine);
-            yield break;
-        }
-        foreach (var cell in breakingLine)
-        {
-            effects?.Burst(cell);
-            cell.PlayClearAnimation();
-            yield return CellGap;
-        }
-        yield return null;
-        ReturnLine(breakingLine);
-    }
+    /// <summary>Plays the clearing animation along the line, one cell every 0.02 s (see <see cref="LineBreak"/>).</summary>
+    public IEnumerator BreakThisLine(List<Block> breakingLine) =>
+        (spareLineBreaks.Count > 0 ? spareLineBreaks.Pop() : new LineBreak(this)).Begin(breakingLine);
 
     /// <summary>Points for a move that breaks <paramref name="lines"/> lines with <paramref name="placedCells"/> cells.</summary>
     public static int LineClearScore(int lines, int placedCells) => lines switch

@@ -9,7 +9,7 @@ using Quadrant.Game.Persistence;
 namespace Quadrant.Game.Core.Play;
 
 /// <summary>The score of the running game: the counting label, the floating "+N" and the best score of the mode.</summary>
-public sealed class ScoreManager : Singleton<ScoreManager>
+public sealed partial class ScoreManager : Singleton<ScoreManager>
 {
     private static readonly WaitForSeconds PopupTime = new(1f);
 
@@ -22,7 +22,6 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     /// <summary>The game on the same screen: it tells where the latest drop was made.</summary>
     public GamePlay? game;
 
-    private readonly ScoreText scoreText = new();
 
     protected override void OnStart()
     {
@@ -74,31 +73,9 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         return text;
     }
 
-    /// <summary>Counts the label up in ten frames, then hides the "+N" a second later.</summary>
-    public IEnumerator SetScore(int lastScore, int currentScore)
-    {
-        // Nothing to count (a restored game with no points): the label is written as at start-up, so 0 shows
-        // as "0" and not as the counting pattern's empty text.
-        if (currentScore == lastScore)
-        {
-            txtScore.Value = currentScore.ToString(CultureInfo.InvariantCulture);
-            yield return PopupTime;
-            scoreAnimator.SetActive(false);
-            yield break;
-        }
-        int step = (currentScore - lastScore) / 10;
-        // Without motion the label shows the final value at once.
-        bool count = !World.InstantDecoration && !Services.Accessibility.AccessibilityOptions.ReducedMotion(World);
-        for (int i = 0; i < 9 && count; i++)
-        {
-            lastScore += step;
-            txtScore.Value = scoreText.Format(lastScore);
-            yield return Wait.EndOfFrame;
-        }
-        txtScore.Value = scoreText.Format(currentScore);
-        yield return PopupTime;
-        scoreAnimator.SetActive(false);
-    }
+    /// <summary>Counts the label up in ten frames, then hides the "+N" a second later (see <see cref="ScoreCount"/>).</summary>
+    public IEnumerator SetScore(int lastScore, int currentScore) =>
+        (spareCounts.Count > 0 ? spareCounts.Pop() : new ScoreCount(this)).Begin(lastScore, currentScore);
 
     public int GetScore() => Score;
 }

@@ -21,7 +21,9 @@ public sealed class ListenerTests
             {
                 var e = new GameEvent<int>();
                 var wrapped = new Dictionary<Action, Action<int>>();
-                Action<int> Wrap(Action l) => wrapped.TryGetValue(l, out var w) ? w : wrapped[l] = _ => l();
+                // The wrapper is made apart, so that looking one up allocates nothing.
+                static Action<int> Wrapper(Action l) => _ => l();
+                Action<int> Wrap(Action l) => wrapped.TryGetValue(l, out var w) ? w : wrapped[l] = Wrapper(l);
                 return new(l => e.Add(Wrap(l)), l => e.Remove(Wrap(l)), () => e.Raise(7), () => e.HasListeners ? 1 : 0);
             }
             default:
@@ -86,6 +88,35 @@ public sealed class ListenerTests
         h.Remove(counted);
         h.Raise();
         Assert.Equal(3, calls);
+        Assert.Equal(0, h.Count());
+    }
+
+    [Theory]
+    [InlineData("event")]
+    [InlineData("event with a value")]
+    [InlineData("button")]
+    public void Listeners_that_come_and_go_outside_a_call_allocate_nothing_once_warm(string kind)
+    {
+        // As themed widgets do when their screens are shown and hidden.
+        var h = Make(kind);
+        int calls = 0;
+        var listeners = new Action[40];
+        for (int i = 0; i < listeners.Length; i++) listeners[i] = () => calls++;
+        void Cycle()
+        {
+            foreach (var l in listeners) h.Add(l);
+            h.Raise();
+            for (int i = 0; i < listeners.Length; i += 2) h.Remove(listeners[i]);
+            h.Raise();
+            for (int i = 1; i < listeners.Length; i += 2) h.Remove(listeners[i]);
+        }
+        Cycle();
+        Assert.Equal(60, calls);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21 * 60, calls);
         Assert.Equal(0, h.Count());
     }
 }
