@@ -85,7 +85,7 @@ public sealed class DurableStore
     }
 
     /// <summary>Replaces the file's content, unless this run may not save.</summary>
-    public void Save(byte[] bytes)
+    public void Save(ReadOnlySpan<byte> bytes)
     {
         if (unreadableCause != null) return;
         if (DurableFile.TryWrite(FilePath, bytes, out var failure)) return;

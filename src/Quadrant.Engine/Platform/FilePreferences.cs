@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace Quadrant.Engine.Platform;
 
 /// <summary>
@@ -74,5 +77,17 @@ public sealed class FilePreferences : IPreferences
         return loaded;
     }
 
-    private void Save() => store.Save(PreferencesFormat.Write(values.Entries));
+    // Kept between writes: the file is written whole after every move of a game.
+    private readonly ArrayBufferWriter<byte> buffer = new();
+    private Utf8JsonWriter? writer;
+    private string[] sortedKeys = [];
+
+    private void Save()
+    {
+        buffer.ResetWrittenCount();
+        if (writer == null) writer = PreferencesFormat.NewWriter(buffer);
+        else writer.Reset(buffer);
+        PreferencesFormat.Write(values.Entries, writer, ref sortedKeys);
+        store.Save(buffer.WrittenSpan);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -22,30 +23,45 @@ internal static class PreferencesFormat
 
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> entries)
     {
-        var keys = new string[entries.Count];
-        int n = 0;
-        foreach (var key in entries.Keys) keys[n++] = key;
-        Array.Sort(keys, StringComparer.Ordinal);
+        var keys = Array.Empty<string>();
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = NewWriter(buffer)) Write(entries, w, ref keys);
+        return buffer.WrittenSpan.ToArray();
+    }
 
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+    /// <summary>A writer of the file's form, to be kept and given to <see cref="Write(IReadOnlyDictionary{string, PreferenceValue}, Utf8JsonWriter, ref string[])"/> again.</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> output) => new(output, WriterOptions);
+
+    /// <summary>
+    /// Writes the file's bytes through <paramref name="w"/> (flushed at the end); <paramref name="keys"/> is
+    /// room for sorting the keys, grown when too small, so a kept writer and array write without garbage.
+    /// </summary>
+    public static void Write(IReadOnlyDictionary<string, PreferenceValue> entries, Utf8JsonWriter w, ref string[] keys)
+    {
+        int n = entries.Count;
+        if (keys.Length < n) keys = new string[Math.Max(n, keys.Length * 2)];
+        int k = 0;
+        foreach (var key in entries.Keys) keys[k++] = key;
+        Array.Sort(keys, 0, n, StringComparer.Ordinal);
+
+        w.WriteStartObject();
+        w.WriteNumber("version", Version);
+        w.WriteStartArray("entries");
+        for (int i = 0; i < n; i++)
         {
+            var key = keys[i];
+            var v = entries[key];
             w.WriteStartObject();
-            w.WriteNumber("version", Version);
-            w.WriteStartArray("entries");
-            foreach (var key in keys)
-            {
-                var v = entries[key];
-                w.WriteStartObject();
-                w.WriteString("key", key);
-                if (v.IsString) w.WriteString("string", v.StringValue);
-                else w.WriteNumber("int", v.IntValue);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
+            w.WriteString("key", key);
+            if (v.IsString) w.WriteString("string", v.StringValue);
+            else w.WriteNumber("int", v.IntValue);
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        w.WriteEndArray();
+        w.WriteEndObject();
+        w.Flush();
+        // The sorted names are not held on to between writes.
+        Array.Clear(keys, 0, n);
     }
 
     /// <summary>The entries of the file, or null with <paramref name="problem"/> saying what is wrong.</summary>

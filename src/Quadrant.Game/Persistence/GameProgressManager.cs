@@ -137,13 +137,33 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
     {
         // A game that has ended or been left keeps no saved game, whatever comes after in the same frame.
         if (discarded || (GamePlay.Exists && GamePlay.Instance.IsGameOver)) return;
+        var text = SavedGameText();
+        if (text == null) return;
+        World.Preferences.SetString(PreferenceKeys.GameProgress(GameController.gameMode), text);
+        GameRecords.Of(World).OnSaved(GameController.gameMode, ScoreManager.Instance.GetScore(), GamePlay.Instance.MoveCount);
+    }
+
+    /// <summary>
+    /// The saved game's document as it is stored, or none (said in the log) when the template cannot serve.
+    /// The usual template is written straight out; any other goes through the document built from it.
+    /// </summary>
+    public string? SavedGameText()
+    {
+        var template = World.Resources.LoadText(TemplateName);
+        if (template != null && Parsed(template) != null && plainTemplate && WrittenStraight() is { } text) return text;
+        return DocumentText();
+    }
+
+    /// <summary>The saved game's document built from the template and written as text.</summary>
+    public string? DocumentText()
+    {
         var template = World.Resources.LoadText(TemplateName);
         var doc = template == null ? null : FromTemplate(template);
         var root = doc?.Root;
         if (root == null)
         {
             World.Log.Error("the saved-game template is missing or unreadable; the game was not saved");
-            return;
+            return null;
         }
         var modeName = root.Element("ModeName");
         var blockData = root.Element("BlockData");
@@ -158,7 +178,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
             || freeRescues == null || bombs == null || time == null || moves == null)
         {
             World.Log.Error("the saved-game template lacks one of its elements; the game was not saved");
-            return;
+            return null;
         }
 
         var mode = GameController.gameMode;
@@ -197,22 +217,170 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         int hints = Core.Coach.CoachGame.Of(World).HintsUsed;
         if (hints > 0) root.Add(CreateXElement(HintsElement, Number(hints)));
 
-        World.Preferences.SetString(PreferenceKeys.GameProgress(mode), doc!.ToString(SaveOptions.DisableFormatting));
-        GameRecords.Of(World).OnSaved(mode, ScoreManager.Instance.GetScore(), game.MoveCount);
+        return doc!.ToString(SaveOptions.DisableFormatting);
+    }
+
+    // The elements of the usual template, in order, each empty: such a template is written straight out.
+    private static readonly string[] PlainElements =
+        ["ModeName", "BlockData", "ShapeInfo", "Score", "TotalRescueDone", "TotalFreeRescueDone", "PlacedBombs", "RemainingTime", "MovesCount"];
+
+    private bool plainTemplate;
+
+    /// <summary>Whether the last template read is the usual one, written straight out by the saves.</summary>
+    public bool WritesTemplateStraight => plainTemplate;
+    private readonly StringBuilder written = new(1024);
+    // The whitespace the document writes before each element of the usual template, and last before its end.
+    private readonly string[] templateGaps = new string[PlainElements.Length + 1];
+    // And the whitespace before and after the session itself.
+    private string templateHead = "", templateTail = "";
+
+    /// <summary>
+    /// Whether the template is the usual one (the session's empty elements in their order, with only
+    /// whitespace around them), and if so the text the document writes around each element, in
+    /// <see cref="templateGaps"/>: the empty template is written once and cut at its elements.
+    /// </summary>
+    private bool IsPlain(XDocument doc)
+    {
+        var root = doc.Root;
+        if (root == null || root.Name != "Session" || root.HasAttributes) return false;
+        foreach (var node in doc.Nodes())
+            if (node != root && !(node is XText outside && IsSpace(outside.Value))) return false;
+        int next = 0;
+        foreach (var node in root.Nodes())
+        {
+            if (node is XText text && text.NodeType == System.Xml.XmlNodeType.Text && IsSpace(text.Value)) continue;
+            if (node is not XElement e || next == PlainElements.Length || e.Name != PlainElements[next] || e.HasAttributes
+                || e.IsEmpty || e.FirstNode != null || e.Value.Length != 0)
+                return false;
+            next++;
+        }
+        if (next != PlainElements.Length) return false;
+
+        string written = doc.ToString(SaveOptions.DisableFormatting);
+        const string start = "<Session>", end = "</Session>";
+        int head = written.IndexOf(start, StringComparison.Ordinal), tail = written.LastIndexOf(end, StringComparison.Ordinal);
+        if (head < 0 || tail < head || !IsSpace(written[..head]) || !IsSpace(written[(tail + end.Length)..])) return false;
+        templateHead = written[..head];
+        templateTail = written[(tail + end.Length)..];
+        int at = head + start.Length;
+        for (int k = 0; k < PlainElements.Length; k++)
+        {
+            string empty = "<" + PlainElements[k] + "></" + PlainElements[k] + ">";
+            int found = written.IndexOf(empty, at, StringComparison.Ordinal);
+            if (found < 0 || !IsSpace(written[at..found])) return false;
+            templateGaps[k] = written[at..found];
+            at = found + empty.Length;
+        }
+        if (!IsSpace(written[at..tail])) return false;
+        templateGaps[PlainElements.Length] = written[at..tail];
+        return true;
+    }
+
+    private static bool IsSpace(string text)
+    {
+        foreach (char ch in text)
+            if (ch is not (' ' or '\t' or '\n' or '\r')) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The text <see cref="DocumentText"/> gives for the usual template, without building the document:
+    /// names and numbers that need no escaping, in the order and form the document writes them. Null when a
+    /// value would need escaping (the document then writes it).
+    /// </summary>
+    private string? WrittenStraight()
+    {
+        var mode = GameController.gameMode;
+        var game = GamePlay.Instance;
+        var generator = GameBoardGenerator.Instance;
+        var grid = game.blockGrid;
+        string modeName = mode.Name();
+        string shapes = BlockShapeSpawner.Instance.GetAllOnBoardShapeNames();
+        if (!NeedsNoEscaping(modeName) || !NeedsNoEscaping(shapes)) return null;
+
+        var w = written.Clear();
+        w.Append(templateHead).Append("<Session>").Append(templateGaps[0]).Append("<ModeName>").Append(modeName).Append("</ModeName>").Append(templateGaps[1]).Append("<BlockData>");
+        for (int r = 0; r < generator.TotalRows; r++)
+        {
+            w.Append("<Row>");
+            for (int c = 0; c < generator.TotalColumns; c++)
+            {
+                int index = r * generator.TotalColumns + c;
+                if (c > 0) w.Append(',');
+                Append(w, index < grid.Count ? grid[index].blockID : -1);
+            }
+            w.Append("</Row>");
+        }
+        w.Append("</BlockData>").Append(templateGaps[2]).Append("<ShapeInfo>").Append(shapes).Append("</ShapeInfo>").Append(templateGaps[3]).Append("<Score>");
+        Append(w, ScoreManager.Instance.GetScore());
+        w.Append("</Score>").Append(templateGaps[4]).Append("<TotalRescueDone>");
+        Append(w, game.TotalRescueDone);
+        w.Append("</TotalRescueDone>").Append(templateGaps[5]).Append("<TotalFreeRescueDone>");
+        Append(w, game.TotalFreeRescueDone);
+        w.Append("</TotalFreeRescueDone>").Append(templateGaps[6]).Append("<PlacedBombs>");
+        if (mode.HasBombs())
+            foreach (var cell in grid)
+            {
+                if (!cell.isBomb) continue;
+                w.Append("<Bomb rowID=\"");
+                Append(w, cell.rowID);
+                w.Append("\" columnID=\"");
+                Append(w, cell.columnID);
+                w.Append("\" bombCounter=\"");
+                Append(w, cell.bombCounter);
+                w.Append("\" />");
+            }
+        w.Append("</PlacedBombs>").Append(templateGaps[7]).Append("<RemainingTime>");
+        if (mode.HasTimer()) Append(w, game.timeSlider.GetRemainingTime());
+        w.Append("</RemainingTime>").Append(templateGaps[8]).Append("<MovesCount>");
+        Append(w, game.MoveCount);
+        w.Append("</MovesCount>").Append(templateGaps[9]);
+        if (mode.HasTimer())
+        {
+            w.Append('<').Append(TimerPaceElement).Append('>');
+            Append(w, game.timeSlider.pace);
+            w.Append("</").Append(TimerPaceElement).Append('>');
+        }
+        int hints = Core.Coach.CoachGame.Of(World).HintsUsed;
+        if (hints > 0)
+        {
+            w.Append('<').Append(HintsElement).Append('>');
+            Append(w, hints);
+            w.Append("</").Append(HintsElement).Append('>');
+        }
+        w.Append("</Session>").Append(templateTail);
+        return w.ToString();
+    }
+
+    private static bool NeedsNoEscaping(string text)
+    {
+        foreach (char ch in text)
+            if (!char.IsAsciiLetterOrDigit(ch) && ch != ',' && ch != '-' && ch != '_') return false;
+        return true;
+    }
+
+    private static void Append(StringBuilder text, int value)
+    {
+        Span<char> digits = stackalloc char[12];
+        value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
+        text.Append(digits[..n]);
     }
 
     // The template read once: every save starts from a copy of it instead of reading its text again.
     private string? templateText;
     private XDocument? templateDocument;
 
-    private XDocument? FromTemplate(string text)
+    private XDocument? FromTemplate(string text) => Parsed(text) is { } parsed ? new XDocument(parsed) : null;
+
+    private XDocument? Parsed(string text)
     {
         if (!string.Equals(text, templateText, StringComparison.Ordinal))
         {
             templateText = text;
             templateDocument = SafeXml.Parse(text, out _);
+            plainTemplate = templateDocument != null && IsPlain(templateDocument);
         }
-        return templateDocument == null ? null : new XDocument(templateDocument);
+        return templateDocument;
     }
 
     public XElement CreateXElement(string elementName, string value) => new(elementName, value);

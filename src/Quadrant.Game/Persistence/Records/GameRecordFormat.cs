@@ -13,42 +13,13 @@ namespace Quadrant.Game.Persistence.Records;
 public static class GameRecordFormat
 {
     public const string Magic = "quadrant-game-record";
-    private const string CheckKey = "check ";
+    internal const string CheckKey = "check ";
 
     /// <summary>No game comes near this many lines; a longer file is not one of ours.</summary>
     private const int MaxLines = 200_000;
 
-    public static byte[] Write(GameRecord record)
-    {
-        var text = new StringBuilder(256 + record.Events.Count * 32);
-        Line(text, Magic + " " + Number(GameRecord.FormatVersion));
-        Line(text, "version " + record.GameVersion);
-        Line(text, "mode " + record.Mode.Name());
-        Line(text, "seed " + Number(record.Seed));
-        Line(text, "deal " + record.DealCode);
-        Line(text, "shapes " + record.ShapeList);
-        Line(text, "started " + record.Started);
-        Line(text, "saved " + Number(record.SavedScore) + " " + Number(record.SavedMoves));
-        foreach (var e in record.Events)
-        {
-            text.Append(Letter(e.Kind)).Append(' ').Append(e.Frame.ToString(CultureInfo.InvariantCulture)).Append(' ')
-                .Append(e.Time.ToString("R", CultureInfo.InvariantCulture));
-            if (e.Kind == RecordEventKind.PickUp) text.Append(' ').Append(Number(e.Container));
-            else if (e.Kind == RecordEventKind.Move)
-                text.Append(' ').Append(Number(e.Container)).Append(' ').Append(Number(e.Shape))
-                    .Append(' ').Append(Number(e.Row)).Append(' ').Append(Number(e.Column));
-            text.Append('\n');
-        }
-        // Only a game the coach helped carries the line, so the records of the others read as before.
-        if (record.HintsUsed > 0) Line(text, "hints " + Number(record.HintsUsed));
-        if (record.FinalScore is int score) Line(text, "score " + Number(score));
-        var body = Encoding.UTF8.GetBytes(text.ToString());
-        var check = Encoding.UTF8.GetBytes(CheckKey + Hash(body) + "\n");
-        var all = new byte[body.Length + check.Length];
-        body.CopyTo(all, 0);
-        check.CopyTo(all, body.Length);
-        return all;
-    }
+    /// <summary>The record file's bytes (the record saved after every move goes through a kept <see cref="GameRecordWriter"/>).</summary>
+    public static byte[] Write(GameRecord record) => new GameRecordWriter().Write(record).ToArray();
 
     /// <summary>The record in the bytes, or none and why not.</summary>
     public static GameRecord? Read(byte[] bytes, out string? problem)
@@ -215,8 +186,6 @@ public static class GameRecordFormat
     }
 
     private static string Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
-
-    private static void Line(StringBuilder text, string line) => text.Append(line).Append('\n');
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -25,6 +25,8 @@ public sealed class GameRecords
     private RecordShelf? shelf;
     private GameRecord? current;
     private bool writeFailureLogged;
+    // Kept between saves: the unfinished game's record is written after every move.
+    private readonly GameRecordWriter writer = new();
 
     /// <summary>Whether games are recorded in this world (a replay turns it off: it writes nothing).</summary>
     public bool Enabled { get; set; } = true;
@@ -217,7 +219,7 @@ public sealed class GameRecords
 
     private bool Write(string name, GameRecord record)
     {
-        var problem = Shelf!.Write(name, GameRecordFormat.Write(record));
+        var problem = Shelf!.Write(name, writer.Write(record));
         if (problem == null) return true;
         // Said once a run: a folder that cannot be written to fails the same way after every move.
         if (!writeFailureLogged) world!.Log.Warning("records: " + name + " was not written (" + problem + "); later failures are not logged");
