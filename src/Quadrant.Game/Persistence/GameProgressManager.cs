@@ -228,6 +228,7 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
 
     /// <summary>Whether the last template read is the usual one, written straight out by the saves.</summary>
     public bool WritesTemplateStraight => plainTemplate;
+
     private readonly StringBuilder written = new(1024);
     // The whitespace the document writes before each element of the usual template, and last before its end.
     private readonly string[] templateGaps = new string[PlainElements.Length + 1];
@@ -250,29 +251,29 @@ public sealed class GameProgressManager : Singleton<GameProgressManager>
         {
             if (node is XText text && text.NodeType == System.Xml.XmlNodeType.Text && IsSpace(text.Value)) continue;
             if (node is not XElement e || next == PlainElements.Length || e.Name != PlainElements[next] || e.HasAttributes
-                || e.IsEmpty || e.FirstNode != null || e.Value.Length != 0)
+                || e.IsEmpty || e.FirstNode != null)
                 return false;
             next++;
         }
         if (next != PlainElements.Length) return false;
 
-        string written = doc.ToString(SaveOptions.DisableFormatting);
+        string rendered = doc.ToString(SaveOptions.DisableFormatting);
         const string start = "<Session>", end = "</Session>";
-        int head = written.IndexOf(start, StringComparison.Ordinal), tail = written.LastIndexOf(end, StringComparison.Ordinal);
-        if (head < 0 || tail < head || !IsSpace(written[..head]) || !IsSpace(written[(tail + end.Length)..])) return false;
-        templateHead = written[..head];
-        templateTail = written[(tail + end.Length)..];
+        int head = rendered.IndexOf(start, StringComparison.Ordinal), tail = rendered.LastIndexOf(end, StringComparison.Ordinal);
+        if (head < 0 || tail < head || !IsSpace(rendered[..head]) || !IsSpace(rendered[(tail + end.Length)..])) return false;
+        templateHead = rendered[..head];
+        templateTail = rendered[(tail + end.Length)..];
         int at = head + start.Length;
         for (int k = 0; k < PlainElements.Length; k++)
         {
             string empty = "<" + PlainElements[k] + "></" + PlainElements[k] + ">";
-            int found = written.IndexOf(empty, at, StringComparison.Ordinal);
-            if (found < 0 || !IsSpace(written[at..found])) return false;
-            templateGaps[k] = written[at..found];
+            int found = rendered.IndexOf(empty, at, StringComparison.Ordinal);
+            if (found < 0 || !IsSpace(rendered[at..found])) return false;
+            templateGaps[k] = rendered[at..found];
             at = found + empty.Length;
         }
-        if (!IsSpace(written[at..tail])) return false;
-        templateGaps[PlainElements.Length] = written[at..tail];
+        if (!IsSpace(rendered[at..tail])) return false;
+        templateGaps[PlainElements.Length] = rendered[at..tail];
         return true;
     }
 
