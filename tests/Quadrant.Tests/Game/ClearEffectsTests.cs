@@ -121,6 +121,56 @@ public class ClearEffectsTests
         Assert.Equal(1f, near.blockImage.SceneObject.LocalScale.X);
     }
 
+    /// <summary>
+    /// The pulse is looked at only when a bomb changes: one brought within three moves after many quiet frames
+    /// starts to pulse, and one that leaves its cell while pulsing gets its size back; a board without a close
+    /// bomb keeps every picture at its size.
+    /// </summary>
+    [Fact]
+    public void A_bomb_brought_close_after_quiet_frames_starts_to_pulse_and_one_that_stops_gets_its_size_back()
+    {
+        using var h = GameHarness.Start();
+        h.NewGame(GameMode.BLAST);
+        h.SetBoard(Rows("B......./......B."));
+        var bomb = h.Cell(0, 0);
+        var other = h.Cell(1, 6);
+        using (h.World.Enter())
+        {
+            bomb.SetCounter(5);
+            other.SetCounter(5);
+        }
+        h.Frames(60);
+        Assert.Equal(1f, bomb.blockImage.SceneObject.LocalScale.X);
+
+        using (h.World.Enter()) bomb.SetCounter(2);
+        var scales = new HashSet<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            h.Frames(1);
+            scales.Add(bomb.blockImage.SceneObject.LocalScale.X);
+            Assert.Equal(1f, other.blockImage.SceneObject.LocalScale.X);
+        }
+        Assert.True(scales.Count > 5, "the bomb brought close swells and shrinks");
+
+        // Its counter taken away while it still shows: it stands at its size again, and stays so.
+        using (h.World.Enter()) bomb.RemoveCounter();
+        h.Frames(1);
+        Assert.Equal(1f, bomb.blockImage.SceneObject.LocalScale.X);
+        h.Frames(30);
+        Assert.Equal(1f, bomb.blockImage.SceneObject.LocalScale.X);
+
+        // The other one, counted down to three, pulses in its turn.
+        using (h.World.Enter()) other.DecreaseCounter();
+        using (h.World.Enter()) other.DecreaseCounter();
+        scales.Clear();
+        for (int i = 0; i < 40; i++)
+        {
+            h.Frames(1);
+            scales.Add(other.blockImage.SceneObject.LocalScale.X);
+        }
+        Assert.True(scales.Count > 5, "the bomb counted down to three swells and shrinks");
+    }
+
     [Fact]
     public void The_bombs_tick_with_every_move_and_faster_when_one_is_close()
     {

@@ -31,6 +31,9 @@ public sealed class Block : Component
     /// <summary>Raised when the cell's content changes; the clearing animation uses it to leave refilled cells alone.</summary>
     public int FillGeneration { get; private set; }
 
+    private BoardChanges Changes => changes ??= World.ClassWide<BoardChanges>();
+    private BoardChanges? changes;
+
     /// <summary>The grey boxes are the top right and the bottom left.</summary>
     public static bool IsInGreyBox(int row, int column) => (row <= 3 && column >= 4) || (row >= 4 && column <= 3);
 
@@ -63,6 +66,7 @@ public sealed class Block : Component
         isFilled = true;
         blockID = _blockID;
         FillGeneration++;
+        Changes.CellChanged();
     }
 
     /// <summary>Fills the cell with the look of the shape <paramref name="_blockID"/> (a restored game's cell).</summary>
@@ -99,6 +103,8 @@ public sealed class Block : Component
         isBomb = true;
         isFilled = true;
         FillGeneration++;
+        Changes.CellChanged();
+        Changes.BombChanged();
         SetCounter(counterValue);
     }
 
@@ -106,6 +112,7 @@ public sealed class Block : Component
     {
         // The counter is the bomb's state; the label only shows it.
         bombCounter = counterValue;
+        Changes.BombChanged();
         if (txtCounter == null) return;
         txtCounter.SceneObject.SetActive(true);
         txtCounter.Value = CounterText(counterValue);
@@ -114,6 +121,7 @@ public sealed class Block : Component
     public void DecreaseCounter()
     {
         bombCounter--;
+        Changes.BombChanged();
         if (txtCounter != null) txtCounter.Value = CounterText(bombCounter);
         if (bombCounter != 0) return;
         // The blast only decorates: the stop that follows keeps its own timing.
@@ -130,6 +138,7 @@ public sealed class Block : Component
         }
         isBomb = false;
         bombCounter = 0;
+        Changes.BombChanged();
     }
 
     /// <summary>Empties the cell at once and plays the clearing animation.</summary>
@@ -145,6 +154,7 @@ public sealed class Block : Component
         blockID = -1;
         isFilled = false;
         FillGeneration++;
+        Changes.CellChanged();
         if (GameController.gameMode.HasBombs()) RemoveCounter();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quadrant.Engine;
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 
@@ -24,6 +25,11 @@ public sealed class MoveRecorder : Component
     private bool following;
     private ulong board;
     private ulong beforeClears;
+    // What the last settled position was read from: while the cells, the offer and the history stay as they
+    // were, reading the board again would note the same position again.
+    private BoardChanges? boardChanges;
+    private int recordedCells = -1, recordedPositions = -1;
+    private readonly int[] recordedOffer = new int[CoachPosition.Containers];
 
     protected override void OnCreated() => CoachGame.Of(World).BeginGame(GameController.gameMode.HasBombs());
 
@@ -43,23 +49,39 @@ public sealed class MoveRecorder : Component
         if (rescues != seenRescues)
         {
             seenRescues = rescues;
+            recordedCells = -1;
             Restart(history);
         }
         if (game.MoveCount != seenMoves)
         {
+            recordedCells = -1;
             if (!following || game.MoveCount != seenMoves + 1 || !FollowMove(history, CoachBoardReader.ReadBoard(game))) Restart(history);
             seenMoves = game.MoveCount;
         }
         ReadOffer(spawner, history, seen);
         if (CoachBoardReader.IsSettled(World, game, spawner, shapesAtRest: false))
         {
-            board = beforeClears = CoachBoardReader.ReadBoard(game);
-            following = true;
-            if (history.Positions.Count == 0) history.FirstMove = game.MoveCount;
-            NoteLastPosition(history, new CoachPosition(board, seen[0], seen[1], seen[2]));
+            var changes = boardChanges ??= World.ClassWide<BoardChanges>();
+            if (changes.Cells != recordedCells || history.Positions.Count != recordedPositions || !SameOffer())
+            {
+                board = beforeClears = CoachBoardReader.ReadBoard(game);
+                following = true;
+                if (history.Positions.Count == 0) history.FirstMove = game.MoveCount;
+                NoteLastPosition(history, new CoachPosition(board, seen[0], seen[1], seen[2]));
+                recordedCells = changes.Cells;
+                recordedPositions = history.Positions.Count;
+                Array.Copy(seen, recordedOffer, recordedOffer.Length);
+            }
             if (spawner.shapeBlockProbabilityPool is { } pool) history.SetWaiting(pool, CoachPosition.Containers);
         }
         Array.Copy(seen, offer, offer.Length);
+    }
+
+    private bool SameOffer()
+    {
+        for (int k = 0; k < seen.Length; k++)
+            if (seen[k] != recordedOffer[k]) return false;
+        return true;
     }
 
     private void Restart(GameHistory history)

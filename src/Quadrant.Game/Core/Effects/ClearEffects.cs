@@ -43,6 +43,13 @@ public sealed class ClearEffects : Component
     private float praiseScale = 1;
     private Vector3 secondsHome;
     private bool[] pulsing = [];
+    // Sparks in the air, and whether a bomb may pulse or did last frame: a frame with none of them has nothing to move.
+    private int liveSparks;
+    private bool anyPulsing, mayPulse;
+    private int seenBombChanges = -1;
+    private List<Block>? seenGrid;
+    private BoardChanges? boardChanges;
+    private int seenGridCount;
     private readonly Dictionary<int, int> burstGeneration = [];
 
     // Texts looked up once per language: the lookup walks the language file.
@@ -126,15 +133,7 @@ public sealed class ClearEffects : Component
     }
 
     /// <summary>How many sparks are flying now.</summary>
-    public int LiveSparks
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < Sparks.Count; i++) if (Sparks[i].Alive) n++;
-            return n;
-        }
-    }
+    public int LiveSparks => liveSparks;
 
     public bool IsPraiseShown => praiseAge >= 0;
     public bool IsBlastShown => blastAge >= 0;
@@ -145,7 +144,7 @@ public sealed class ClearEffects : Component
     {
         float dt = World.Clock.DeltaTime;
         clock += dt;
-        for (int i = 0; i < Sparks.Count; i++)
+        for (int i = 0; i < Sparks.Count && liveSparks > 0; i++)
         {
             var s = Sparks[i];
             if (!s.Alive) continue;
@@ -153,6 +152,7 @@ public sealed class ClearEffects : Component
             if (s.Age >= s.Life)
             {
                 s.Alive = false;
+                liveSparks--;
                 s.Image.SceneObject.SetActive(false);
                 continue;
             }
@@ -189,8 +189,21 @@ public sealed class ClearEffects : Component
     {
         if (!GamePlay.Exists) return;
         var cells = GamePlay.Instance.blockGrid;
+        // Bombs change only through their cells, which count every change: until one does, none can start to pulse.
+        int bombChanges = (boardChanges ??= World.ClassWide<BoardChanges>()).Bombs;
+        if (bombChanges != seenBombChanges || !ReferenceEquals(cells, seenGrid) || cells.Count != seenGridCount)
+        {
+            seenBombChanges = bombChanges;
+            seenGrid = cells;
+            seenGridCount = cells.Count;
+            mayPulse = false;
+            for (int i = 0; i < cells.Count && !mayPulse; i++)
+                mayPulse = cells[i].isBomb && cells[i].bombCounter > 0 && cells[i].bombCounter <= PulseFromCounter;
+        }
+        if (!mayPulse && !anyPulsing) return;
         if (pulsing.Length < cells.Count) pulsing = new bool[cells.Count];
         bool reduced = Reduced;
+        anyPulsing = false;
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
@@ -205,6 +218,7 @@ public sealed class ClearEffects : Component
             // an emptied cell's picture belongs to its clearing animation.
             else if (pulsing[i] && cell.isFilled) cell.blockImage.SceneObject.LocalScale = Vector3.One;
             pulsing[i] = pulse;
+            anyPulsing |= pulse;
         }
     }
 
@@ -255,6 +269,7 @@ public sealed class ClearEffects : Component
             var s = Sparks[i];
             if (s.Alive) continue;
             s.Alive = true;
+            liveSparks++;
             s.Age = 0;
             s.Life = life;
             s.Position = at;
