@@ -38,6 +38,7 @@ public class WindowShapeTests
         yield return Node(h, "btn-pause");
         yield return Node(h, "MusicButton");
         yield return Node(h, "SoundButton");
+        yield return Node(h, "btn-hint");
         yield return Node(h, "Score");
         yield return Node(h, "BestScore");
         for (int i = 0; i < 3; i++) yield return h.Container(i);
@@ -64,6 +65,11 @@ public class WindowShapeTests
         }
         Assert.True(score.Bottom <= containers[0].Top && best.Bottom <= score.Top + 1, $"best {best}, then score {score}, above the containers {containers[0]}");
         Assert.True((score.Left + score.Right) / 2 > board.Right, "the score (a wide label, its text centred) stands over the column");
+        // The hint stays beside the two switches, as in the portrait top bar, not alone between the columns.
+        var hint = Pixels(h, Node(h, "btn-hint"));
+        var music = Pixels(h, Node(h, "MusicButton"));
+        Assert.True(hint.Left > board.Right && hint.Right <= music.Left && Math.Abs(hint.Top - music.Top) < 1,
+            $"hint {hint} left of music {music} in the column's top row, right of the board {board}");
         foreach (var o in Widgets(h)) AssertInside(h, o);
     }
 

@@ -7,7 +7,7 @@ namespace Quadrant.Game.Screens.Play;
 /// <summary>
 /// Lays the gameplay screen out for the window's shape. Portrait windows keep the built layout exactly; a
 /// window at least 1.2 times wider than tall gets the board on the left with the timer above it, and on the
-/// right the sound switches, the best score, the score and the three containers in a column. It looks again
+/// right the hint and the sound switches, the best score, the score and the three containers in a column. It looks again
 /// whenever the window changes size; a shape held meanwhile moves with its container and the game goes on.
 /// </summary>
 public sealed class GameScreenArrangement : Component
@@ -47,6 +47,8 @@ public sealed class GameScreenArrangement : Component
         Place(root.FindDeep("Alert"), WideBoard);
         Place(root.Find("TimerBar"), new(WideBoard.X + 20, WideBoard.Y + 310));
         Place(root.Find("btn-pause"), new(WideBoard.X - 217, WideTopY));
+        // The hint keeps its portrait place beside the two switches: left of them, over the column.
+        Place(root.Find("btn-hint"), new(WideColumnX - 132, WideTopY));
         Place(root.Find("MusicButton"), new(WideColumnX - 44, WideTopY));
         Place(root.Find("SoundButton"), new(WideColumnX + 44, WideTopY));
         var scores = root.Find("ScorePanel");
