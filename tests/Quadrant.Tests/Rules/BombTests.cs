@@ -97,8 +97,9 @@ public class BombTests
         using var entered = h.World.Enter();
         h.NewGame(GameMode.BLAST);
         const string full = "XXXXXXXX";
-        // Row 0 is the only row a bomb can go to, and its two empty cells are the only room for two cells side by side.
-        h.SetBoard("XXXXXX..", full, full, full, full, full, full, full);
+        // Row 0 is the only row a bomb can go to, and its two empty cells are the only room for two cells side by side;
+        // columns 6 and 7 keep an empty cell lower down, so the bomb completes no line wherever it lands.
+        h.SetBoard("XXXXXX..", full, "XXXXXX.X", full, full, "XXXXXXX.", full, full);
         h.SetShapes(LineOfTwo, -1, -1);
         h.Spawner.CheckOnBoardShapeStatus();
         Assert.False(h.GameUI.IsStopUnderWay);
@@ -110,5 +111,27 @@ public class BombTests
         Assert.True(h.GameUI.IsStopUnderWay);
         h.FastUntil(() => h.RescueOffered, what: "the rescue offer");
         Assert.Equal("No more moves!", h.TextOn(GameHarness.RescueName, "txt-rescue-reason").Value);
+    }
+
+    [Theory]
+    // (0, 7) would fill column 7: the bomb takes (0, 6).
+    [InlineData("XXXXXX..|XXXXXXXX|XXXXXX.X|XXXXXXXX|XXXXXXXX|XXXXXXXX|XXXXXXXX|XXXXXXXX", "0,6")]
+    // (0, 1) would fill the top-left box: the bomb takes (0, 6).
+    [InlineData("X.XXXX.X|XXXXXXXX|XXXXXX.X|XXXXXXXX|XXXXXXXX|X.XXXXXX|XXXXXXXX|XXXXXXXX", "0,6")]
+    // Either cell would fill its column: no bomb comes this move.
+    [InlineData("XXXXXX..|XXXXXXXX|XXXXXXXX|XXXXXXXX|XXXXXXXX|XXXXXXXX|XXXXXXXX|XXXXXXXX", "none")]
+    public void A_new_bomb_never_fills_a_column_or_a_box(string rows, string expected)
+    {
+        using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
+        h.NewGame(GameMode.BLAST);
+        h.SetBoard(rows.Split('|'));
+        h.SetShapes(OneCell, -1, -1);
+
+        h.Game.MoveCount = 5;
+        h.Game.UpdateBlockCount();
+
+        var bombs = Bombs(h).Select(b => $"{b.rowID},{b.columnID}").ToList();
+        Assert.Equal(expected == "none" ? [] : [expected], bombs);
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class GamePlay
         int rows = Board.GameBoardGenerator.Instance.TotalRows;
         bombRows.Clear();
         for (int r = 0; r < rows; r++)
-            if (CheckRowForBombPlace(r)) bombRows.Add(r);
+            if (CheckRowForBombPlace(r) && CollectBombCells(r) > 0) bombRows.Add(r);
         var random = GameDeal.RandomOf(World);
         PlaceBombAtRow(bombRows.Count > 0 ? bombRows[random.Range(0, bombRows.Count)] : random.Range(0, rows));
     }
@@ -65,14 +65,46 @@ public sealed partial class GamePlay
         return filled >= 1 && empty >= 2;
     }
 
+    /// <summary>
+    /// Puts a new bomb on an empty cell of the row. A bomb never completes a line: only a drop's board check
+    /// clears lines, so a row, column or box filled by a bomb would stay full for good, and the game could
+    /// end for want of room that clearing it would have made. A row with no such cell gets no bomb this move.
+    /// </summary>
     public void PlaceBombAtRow(int rowIndex)
+    {
+        if (CollectBombCells(rowIndex) == 0) return;
+        emptyInRow[GameDeal.RandomOf(World).Range(0, emptyInRow.Count)].ConvertToBomb(NewBombCounter);
+    }
+
+    /// <summary>The row's empty cells where a bomb completes no row, column or 4 × 4 box, into <see cref="emptyInRow"/>.</summary>
+    private int CollectBombCells(int rowIndex)
     {
         emptyInRow.Clear();
         for (int i = 0; i < blockGrid.Count; i++)
-            if (blockGrid[i].rowID == rowIndex && !blockGrid[i].isFilled) emptyInRow.Add(blockGrid[i]);
-        if (emptyInRow.Count == 0) return;
-        emptyInRow[GameDeal.RandomOf(World).Range(0, emptyInRow.Count)].ConvertToBomb(NewBombCounter);
+        {
+            var b = blockGrid[i];
+            if (b.rowID == rowIndex && !b.isFilled && !CompletesALine(b)) emptyInRow.Add(b);
+        }
+        return emptyInRow.Count;
     }
+
+    /// <summary>Whether filling this empty cell would leave its row, its column or its box without an empty cell.</summary>
+    private bool CompletesALine(Block cell)
+    {
+        bool rowOpen = false, columnOpen = false, boxOpen = false;
+        int box = BoxOf(cell.rowID, cell.columnID);
+        for (int i = 0; i < blockGrid.Count; i++)
+        {
+            var b = blockGrid[i];
+            if (b == cell || b.isFilled) continue;
+            if (b.rowID == cell.rowID) rowOpen = true;
+            if (b.columnID == cell.columnID) columnOpen = true;
+            if (BoxOf(b.rowID, b.columnID) == box) boxOpen = true;
+        }
+        return !(rowOpen && columnOpen && boxOpen);
+    }
+
+    private static int BoxOf(int row, int column) => (row <= 3 ? 0 : 2) + (column <= 3 ? 0 : 1);
 
     /// <summary>A bomb reached zero: the rescue offer while rescues are left, otherwise the end of the game.</summary>
     public void OnBombCounterOver()
