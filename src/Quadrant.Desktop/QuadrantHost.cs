@@ -101,6 +101,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         base.Initialize();
         // MonoGame opens the real window during base.Initialize, with its own icon; ours replaces it.
         Windowing.WindowIcon.Apply(Window.Handle);
+        Windowing.WindowMinimum.Apply(Window.Handle);
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (windowMemory.StartPosition(display.Width, display.Height) is { } at) Window.Position = new Point(at.X, at.Y);
         FitBackBuffer();

@@ -121,7 +121,7 @@ public sealed class PopupAnimation : Component
         if (WindowContent != null)
         {
             World.Tweens.Cancel(WindowContent);
-            WindowContent.LocalScale = Vector3.One;
+            WindowContent.LocalScale = new Vector3(PopupZoom.Of(WindowContent));
             SetGroupAlpha(WindowContent, 1);
         }
         if (BlackLayImage != null)

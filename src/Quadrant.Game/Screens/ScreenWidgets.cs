@@ -52,6 +52,8 @@ public static class ScreenWidgets
             });
 
         var window = UiBuilder.Node(screen, "Window", 0, y, width, height);
+        // The window's shadow stands 14 units out of it all round.
+        window.AddComponent<PopupZoom>().Extent = new Vector2(width + 28, height + 28);
         var group = window.AddComponent<CanvasGroup>();
         window.AddComponent<Animator>()
             .AddClip("Open", a =>
@@ -60,16 +62,17 @@ public static class ScreenWidgets
                 tweens.Cancel(a.SceneObject);
                 // Without motion the window only fades in, at its full size.
                 bool still = AccessibilityOptions.ReducedMotion(a.World);
-                a.SceneObject.LocalScale = new Vector3(still ? 1f : 0.85f);
+                float rest = PopupZoom.Of(a.SceneObject);
+                a.SceneObject.LocalScale = new Vector3((still ? 1f : 0.85f) * rest);
                 group.Alpha = 0;
-                if (!still) tweens.Scale(a.SceneObject, 1f, OpenTime).SetEase(Ease.OutBack);
+                if (!still) tweens.Scale(a.SceneObject, rest, OpenTime).SetEase(Ease.OutBack);
                 tweens.Alpha(group, 1f, OpenTime * 0.75f);
             })
             .AddClip("Close", a =>
             {
                 var tweens = a.World.Tweens;
                 tweens.Cancel(a.SceneObject);
-                if (!AccessibilityOptions.ReducedMotion(a.World)) tweens.Scale(a.SceneObject, 0.92f, CloseTime);
+                if (!AccessibilityOptions.ReducedMotion(a.World)) tweens.Scale(a.SceneObject, 0.92f * PopupZoom.Of(a.SceneObject), CloseTime);
                 tweens.Alpha(group, 0f, CloseTime);
             });
         // The shadow's solid middle stays under the panel, so only its soft edge shows around it.
@@ -108,7 +111,8 @@ public static class ScreenWidgets
         string content = primary ? ThemeTags.PrimaryButtonText : ThemeTags.SecondaryButtonText;
         var button = UiBuilder.Button(parent, name, "button", Color.White, x, y, width, height);
         button.GetComponent<Image>()!.Themed(face);
-        float textX = 0, textWidth = width - 48;
+        // The label keeps clear of the rounded ends, which are as round as the button is tall.
+        float textX = 0, textWidth = width - Math.Min(48, height * 0.4f);
         if (icon != null)
         {
             // The label takes the room right of the icon, so long words shrink less.

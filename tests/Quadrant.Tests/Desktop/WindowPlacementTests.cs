@@ -29,6 +29,20 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(0, third.Terminate());
     }
 
+    [WindowFact]
+    public void A_window_asked_for_smaller_than_the_smallest_opens_at_the_smallest()
+    {
+        using var game = new RunningGame(folder, "--window", "300x450");
+        var menu = game.WaitForLayout("the main menu", l => l.Find("MainScreen") != null);
+        // Laid out again for the larger size once the window has it.
+        game.WaitForLayout("the menu at the smallest size", l => l.Find("MainScreen") != null, menu.Frame + 2);
+        var (_, _, width, height) = game.Geometry();
+        Assert.Equal((Quadrant.Desktop.Windowing.WindowMinimum.SmallestWidth, Quadrant.Desktop.Windowing.WindowMinimum.SmallestHeight), (width, height));
+        var shot = game.Screenshot();
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        Assert.Equal(0, game.Terminate());
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);

@@ -7,8 +7,10 @@ using Quadrant.Testing;
 namespace Quadrant.Tests.Services;
 
 /// <summary>
-/// The floating "+N" reads over every cell it can float above: its fill and outline stand 4.5:1 apart, and
-/// over the brightest and the darkest cell picture one of the two stands 4.5:1 from the cell, in every theme.
+/// The texts that float over the board (the "+N" of a drop, the word of praise for several lines, the seconds
+/// won in the timed modes) read over every cell they can float above: each one's fill and outline stand 4.5:1
+/// apart, and over the brightest and the darkest cell picture one of the two stands 4.5:1 from the cell, in
+/// every theme.
 /// </summary>
 public class FloatingTextContrastTests
 {
@@ -44,28 +46,60 @@ public class FloatingTextContrastTests
 
     private static double Ratio(Color a, Color b) => Desktop.ContrastRatio.Between(Packed(a), Packed(b));
 
+    /// <summary>The texts that float over the board, each in every theme.</summary>
+    public static TheoryData<int, string> FloatingTexts()
+    {
+        var data = new TheoryData<int, string>();
+        for (int theme = 1; theme <= 4; theme++)
+            foreach (var text in new[] { "+N", "praise", "seconds won" }) data.Add(theme, text);
+        return data;
+    }
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void The_score_text_reads_over_the_brightest_and_the_darkest_cell(int theme)
+    [MemberData(nameof(FloatingTexts))]
+    public void The_floating_texts_read_over_the_brightest_and_the_darkest_cell(int theme, string which)
     {
         using var h = GameHarness.Start();
-        var file = h.World.Resources.LoadAsset<UITheme>("UI Theme-" + theme)!;
-        Assert.True(file.TryGetColor(ThemeTags.GameplayFloatText, out var fill));
-        Assert.True(file.TryGetColor(ThemeTags.GameplayFloatOutline, out var outline));
+        var (fill, outline) = ColoursOf(h, theme, which);
 
         var cells = CellPictureSet().Select(Average).ToList();
         var brightest = cells.MaxBy(c => Desktop.ContrastRatio.Luminance(Packed(c)));
         var darkest = cells.MinBy(c => Desktop.ContrastRatio.Luminance(Packed(c)));
 
-        Assert.True(Ratio(fill, outline) >= Minimum, $"theme {theme}: fill against outline {Ratio(fill, outline):0.00}:1");
-        foreach (var (cell, which) in new[] { (brightest, "brightest"), (darkest, "darkest") })
+        Assert.True(outline.A > 0, $"theme {theme}: {which} has no outline");
+        Assert.True(Ratio(fill, outline) >= Minimum, $"theme {theme}: {which} fill against outline {Ratio(fill, outline):0.00}:1");
+        foreach (var (cell, under) in new[] { (brightest, "brightest"), (darkest, "darkest") })
         {
             double best = Math.Max(Ratio(fill, cell), Ratio(outline, cell));
-            Assert.True(best >= Minimum, $"theme {theme}: over the {which} cell only {best:0.00}:1");
+            Assert.True(best >= Minimum, $"theme {theme}: {which} over the {under} cell only {best:0.00}:1");
         }
+    }
+
+    /// <summary>
+    /// The fill and outline the text is drawn in under the theme: the "+N" from the theme's own colours (its
+    /// markers colour it as it appears), the word of praise and the seconds won as a timed game shows them.
+    /// </summary>
+    private static (Color Fill, Color Outline) ColoursOf(GameHarness h, int theme, string which)
+    {
+        if (which == "+N")
+        {
+            var file = h.World.Resources.LoadAsset<UITheme>("UI Theme-" + theme)!;
+            Assert.True(file.TryGetColor(ThemeTags.GameplayFloatText, out var fill));
+            Assert.True(file.TryGetColor(ThemeTags.GameplayFloatOutline, out var outline));
+            return (fill, outline);
+        }
+        using var entered = h.World.Enter();
+        h.Preferences.SetString(Quadrant.Game.Persistence.PreferenceKeys.ChosenTheme, "theme" + theme);
+        UIThemeManager.Instance.initThemeStatus();
+        h.StartGame(Quadrant.Game.App.GameMode.TIMED);
+        h.Frames(30);
+        var effects = GamePlay.Instance.effects!;
+        if (which == "praise") effects.Praise(3);
+        else effects.SecondsWon(5);
+        h.Frames(2);
+        var text = which == "praise" ? effects.PraiseText : effects.SecondsText;
+        Assert.True(text.SceneObject.ActiveSelf && text.Value.Length > 0, which + " is not shown");
+        return (text.Color, text.OutlineColor);
     }
 
     [Fact]

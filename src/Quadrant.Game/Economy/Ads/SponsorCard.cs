@@ -74,8 +74,10 @@ public sealed class SponsorCard : Component
 
         UiBuilder.Label(root, "SponsorCard-Title", "Sponsored video", 44, Light, 0, 300, 620, 64, style: FontStyle.Bold)
             .Themed(ThemeTags.SponsorTitle).Localized("txt-sponsored-title");
-        UiBuilder.Label(root, "SponsorCard-Caption", "Watch to the end to earn your reward", 26, Soft, 0, 248, 620, 40)
+        // Down to just above the card, so a long caption has two lines of readable type in the smallest window.
+        var caption = UiBuilder.Label(root, "SponsorCard-Caption", "Watch to the end to earn your reward", 26, Soft, 0, 229, 620, 78)
             .Themed(ThemeTags.SponsorCaption).Localized("txt-sponsored-caption");
+        caption.Wrap = true;
 
         // The picture's own shape, so the shadow's soft edge lies just around the card and nowhere else.
         const float cardHeight = 600f * SponsorCardPicture.Height / SponsorCardPicture.Width;

@@ -13,8 +13,9 @@ public static class ControlsLayout
 {
     public const string Name = "Controls";
     public const float Width = 660, Height = 1120;
-    private const float FirstRowY = 390, RowStep = 62, KeyWidth = 140, KeyHeight = 54;
-    private static readonly float[] KeyX = [85, 235];
+    private const float FirstRowY = 390, RowStep = 62, KeyWidth = 172, KeyHeight = 54;
+    // Keys wide enough for "Backspace" at the readable size in the smallest window.
+    private static readonly float[] KeyX = [62, 238];
 
     /// <summary>The key button of an action's slot, e.g. "btn-key-MoveUp-0".</summary>
     public static string KeyButtonName(ControlAction action, int slot) => "btn-key-" + action + "-" + slot;
@@ -39,14 +40,14 @@ public static class ControlsLayout
         {
             var action = actions[a];
             float y = FirstRowY - a * RowStep;
-            UiBuilder.Label(window, "txt-action-" + action, "", 26, Color.White, -165, y, 290, KeyHeight, TextAlign.Left)
+            UiBuilder.Label(window, "txt-action-" + action, "", 26, Color.White, -175, y, 270, KeyHeight, TextAlign.Left)
                 .Themed(ThemeTags.PopupText).Localized(ControlsScreen.ActionTag(action));
             for (int s = 0; s < KeyBindings.Slots; s++)
             {
                 int slot = s;
                 var button = UiBuilder.Button(window, KeyButtonName(action, s), "button", Color.White, KeyX[s], y, KeyWidth, KeyHeight);
                 button.GetComponent<Image>()!.Themed(ThemeTags.SecondaryButton);
-                screen.keyLabels[a, s] = UiBuilder.Label(button.SceneObject, "Label", "", 26, Color.White, 0, 0, KeyWidth - 16, KeyHeight * 0.8f, style: FontStyle.Bold)
+                screen.keyLabels[a, s] = UiBuilder.Label(button.SceneObject, "Label", "", 26, Color.White, 0, 0, KeyWidth - 10, KeyHeight * 0.8f, style: FontStyle.Bold)
                     .Themed(ThemeTags.SecondaryButtonText);
                 button.AddListener(() => screen.OnKeyButtonPressed(action, slot));
             }

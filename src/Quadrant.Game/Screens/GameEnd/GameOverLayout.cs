@@ -23,6 +23,8 @@ public static class GameOverLayout
         gameOver.gameBackdrop = backdrop.AddComponent<GameBackdrop>();
         // Below the card, like the rescue offer's, clear of the score of the board behind.
         CoinBalanceWidget.Build(window, 0, -Height / 2 - 64);
+        // The coins stand below the card: room for them there and, the card kept in the middle, above it.
+        window.GetComponent<PopupZoom>()!.Extent += new System.Numerics.Vector2(0, 2 * 100);
 
         UiBuilder.Label(window, "lbl-score", "", 28, Color.White, 0, 236, 400, 44).Themed(ThemeTags.PopupText).Localized("txt-score");
         gameOver.txtScore = UiBuilder.Label(window, "txt-score", "0", 96, Color.White, 0, 160, 520, 110, style: FontStyle.Bold).Themed(ThemeTags.ScoreValue);
@@ -35,7 +37,7 @@ public static class GameOverLayout
         UiBuilder.Icon(pill.SceneObject, "coin", Color.White, 50, -62).Themed(ThemeTags.CoinIcon);
         gameOver.txtCoinReward = UiBuilder.Label(pill.SceneObject, "txt-coin-reward", "10", 40, Color.White, 28, 0, 130, 60, style: FontStyle.Bold).Themed(ThemeTags.RewardText);
 
-        gameOver.txtDealCode = UiBuilder.Label(window, "txt-deal-code", "", 24, Color.White, 0, -198, 520, 34, style: FontStyle.Bold).Themed(ThemeTags.PopupText);
+        gameOver.txtDealCode = UiBuilder.Label(window, "txt-deal-code", "", 24, Color.White, 0, -198, 520, 42, style: FontStyle.Bold).Themed(ThemeTags.PopupText);
 
         var home = ScreenWidgets.WideButton(window, "btn-home", -134, -290, 244, 104, "txt-home", gameOver.OnHomeButtonPressed,
             new() { Icon = "icon-home", FontSize = 32 });

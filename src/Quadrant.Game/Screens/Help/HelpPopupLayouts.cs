@@ -37,6 +37,8 @@ public static class HelpPopupLayouts
 
         // The mode's badge, as on its card in the mode list, set into the window's top edge above the name.
         var rim = UiBuilder.Image(window, "BadgeRim", "circle", Color.White, 0, Height / 2 - 6, 128, 128).Themed(ThemeTags.PopupPanel);
+        // The badge stands 58 units above the window: room for it above and, the popup kept in the middle, below.
+        window.GetComponent<PopupZoom>()!.Extent += new System.Numerics.Vector2(0, 2 * 58);
         var badge = UiBuilder.Image(rim.SceneObject, "Badge", "circle", Color.White, 0, 0, 104, 104).Themed(accentTag);
         // The bomb keeps its own colours; a single-colour tint would turn it into a dark square.
         UiBuilder.Icon(badge.SceneObject, icon, Color.White, 56).Themed(icon == "bomb" ? ThemeTags.CardPicture : ThemeTags.CardIcon);
@@ -49,8 +51,9 @@ public static class HelpPopupLayouts
         var text = UiBuilder.Label(window, "txt-help", "", 30, Color.White, 0, -48, 530, 140).Themed(ThemeTags.PopupText).Localized(textTag);
         text.Wrap = true;
 
-        var keys = UiBuilder.Image(window, "Keys", "panel-small", Color.White, 0, -176, 520, 84).Themed(ThemeTags.CardBg);
-        var keysText = UiBuilder.Label(keys.SceneObject, "txt-keys-help", "", 22, Color.White, 0, 0, 480, 70).Themed(ThemeTags.CardText).Localized("txt-keys-help");
+        // Tall enough for three lines of the keys at the readable size in the smallest window (the longer languages need them).
+        var keys = UiBuilder.Image(window, "Keys", "panel-small", Color.White, 0, -192, 540, 124).Themed(ThemeTags.CardBg);
+        var keysText = UiBuilder.Label(keys.SceneObject, "txt-keys-help", "", 22, Color.White, 0, 0, 504, 112).Themed(ThemeTags.CardText).Localized("txt-keys-help");
         keysText.Wrap = true;
         keysText.SceneObject.AddComponent<PadHelpText>();
 

@@ -47,7 +47,8 @@ public static class MainMenuLayout
             ScreenWidgets.RoundButton(options, buttons[i].Name, x, 0, size, buttons[i].Icon, ThemeTags.RoundButton, ThemeTags.RoundButtonIcon, buttons[i].OnClick);
         }
 
-        var keys = UiBuilder.Label(content, "txt-keys-help", "", 24, Color.White, 0, -555, 620, 100).Themed(ThemeTags.SubtitleText).Localized("txt-keys-help");
+        // Room for three lines of readable type in the smallest window.
+        var keys = UiBuilder.Label(content, "txt-keys-help", "", 24, Color.White, 0, -548, 680, 132).Themed(ThemeTags.SubtitleText).Localized("txt-keys-help");
         keys.Wrap = true;
         keys.SceneObject.AddComponent<Help.PadHelpText>();
 

@@ -11,7 +11,7 @@ public static class SelectModeLayout
 {
     public const string Name = "SelectMode";
 
-    private const float CardWidth = 580, CardHeight = 132;
+    private const float CardWidth = 580, CardHeight = 140;
 
     public static SceneObject Build(SceneObject canvas)
     {
@@ -19,7 +19,7 @@ public static class SelectModeLayout
         var select = popup.Screen.AddComponent<SelectMode>();
         ScreenWidgets.CloseButton(popup.Window, select.OnCloseButtonPressed);
 
-        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -20, CardWidth, 5 * CardHeight + 4 * 14);
+        var list = UiBuilder.Node(popup.Window, "ModeList", 0, -16, CardWidth, 5 * CardHeight + 4 * 14);
         var grid = list.AddComponent<GridLayout>();
         grid.CellSize = new System.Numerics.Vector2(CardWidth, CardHeight);
         grid.Spacing = new System.Numerics.Vector2(0, 14);
@@ -55,10 +55,11 @@ public static class SelectModeLayout
 
         // The right end of the card holds the daily challenge's button.
         const float textX = -6, textWidth = 268;
-        UiBuilder.Label(o, "txt-mode-" + key, "", 36, Color.White, textX, 22, textWidth, 50, TextAlign.Left, FontStyle.Bold)
+        UiBuilder.Label(o, "txt-mode-" + key, "", 36, Color.White, textX, 28, textWidth, 50, TextAlign.Left, FontStyle.Bold)
             .Themed(ThemeTags.CardTitle).Localized("txt-mode-" + key);
-        // Beside the daily button the description may take two lines rather than shrink.
-        var description = UiBuilder.Label(o, "txt-mode-" + key + "-desc", "", 24, Color.White, textX, -30, textWidth, 60, TextAlign.Left)
+        // Beside the daily button the description may take two lines rather than shrink; down to the card's
+        // lower edge, so in the smallest window two lines of readable type still fit.
+        var description = UiBuilder.Label(o, "txt-mode-" + key + "-desc", "", 24, Color.White, textX, -33, textWidth, 74, TextAlign.Left)
             .Themed(ThemeTags.CardText).Localized("txt-mode-" + key + "-desc");
         description.Wrap = true;
     }
@@ -70,7 +71,7 @@ public static class SelectModeLayout
         string key = SelectMode.ButtonNameOf(mode)!["btn-".Length..];
         var button = ScreenWidgets.WideButton(card, "btn-daily-" + key, CardWidth / 2 - 85, 18, 150, 62, "txt-daily", () => select.OnDailyButtonPressed(mode),
             new() { FontSize = 26 });
-        select.txtTodayBest[(int)mode] = UiBuilder.Label(card, "txt-daily-today-" + key, "", 20, Color.White, CardWidth / 2 - 85, -36, 160, 30)
+        select.txtTodayBest[(int)mode] = UiBuilder.Label(card, "txt-daily-today-" + key, "", 20, Color.White, CardWidth / 2 - 85, -40, 160, 38)
             .Themed(ThemeTags.CardText);
         return button;
     }

@@ -16,7 +16,12 @@ public static class GamePlayEffectsLayout
     public const int SparkPool = 64 * ClearEffects.SparksPerCell + 16;
 
     private static readonly Color PraiseColour = new(1f, 0.84f, 0.2f, 1f);
-    private static readonly Color SecondsColour = new(0.2f, 0.78f, 0.42f, 1f);
+    private static readonly Color SecondsColour = new(0.3f, 0.88f, 0.5f, 1f);
+
+    // Dark rings round the bright words, so they read over a yellow cell as well as over a dark one (the
+    // green light enough to stand out from the darkest cell by itself).
+    private static readonly Color PraiseOutline = new(0.24f, 0.14f, 0f, 1f);
+    private static readonly Color SecondsOutline = new(0.03f, 0.17f, 0.08f, 1f);
 
     public static ClearEffects Build(SceneObject root, SceneObject boardArea, float boardSize, Timer timer)
     {
@@ -38,11 +43,13 @@ public static class GamePlayEffectsLayout
         // Narrower than the board, so the largest word (scaled by 1.3) still stays on it.
         var praise = UiBuilder.Label(boardArea, "Praise", "", 76, PraiseColour, 0, 0, boardSize / 1.3f, 120, style: FontStyle.Bold);
         praise.Shadow = true;
+        praise.OutlineColor = PraiseOutline;
         praise.SceneObject.SetActive(false);
         effects.PraiseText = praise;
 
         var seconds = UiBuilder.Label(timer.SceneObject, "SecondsWon", "", 36, SecondsColour, 200, 34, 160, 50, style: FontStyle.Bold);
         seconds.Shadow = true;
+        seconds.OutlineColor = SecondsOutline;
         seconds.SceneObject.SetActive(false);
         effects.SecondsText = seconds;
 

@@ -22,10 +22,11 @@ public static class RecordsLayout
         var window = popup.Window;
         ScreenWidgets.CloseButton(window, screen.OnCloseButtonPressed);
 
-        const float headerY = 330, rowTop = 250, rowStep = 100;
+        const float headerY = 334, rowTop = 250, rowStep = 100;
         for (int c = 0; c < HeaderTags.Length; c++)
         {
-            var header = UiBuilder.Label(window, HeaderTags[c], "", 22, Color.White, ValueX[c], headerY, ValueWidth, 56)
+            // Two lines of readable type fit over the column in the smallest window.
+            var header = UiBuilder.Label(window, HeaderTags[c], "", 22, Color.White, ValueX[c], headerY, ValueWidth, 72)
                 .Themed(ThemeTags.PopupText).Localized(HeaderTags[c]);
             header.Wrap = true;
         }

@@ -28,12 +28,13 @@ public static class RecentGamesLayout
         {
             int row = i;
             var card = UiBuilder.Image(window, "Game-" + i, "panel-small", Color.White, 0, FirstRowY - i * RowStep, 600, 116).Themed(ThemeTags.CardBg).SceneObject;
-            var mode = UiBuilder.Label(card, "Mode", "", 24, Color.White, -150, 30, 270, 34, TextAlign.Left, FontStyle.Bold).Themed(ThemeTags.CardText)
+            // Three lines of readable type one above the other in the smallest window.
+            var mode = UiBuilder.Label(card, "Mode", "", 24, Color.White, -150, 37, 270, 38, TextAlign.Left, FontStyle.Bold).Themed(ThemeTags.CardText)
                 .Localized(StatisticsScreen.NameTagOf(Game.App.GameMode.CLASSIC));
-            var date = UiBuilder.Label(card, "Date", "", 20, Color.White, -150, -2, 270, 28, TextAlign.Left).Themed(ThemeTags.CardText);
-            var deal = UiBuilder.Label(card, "Deal", "", 22, Color.White, -150, -34, 270, 30, TextAlign.Left, FontStyle.Bold).Themed(ThemeTags.CardText);
-            var score = UiBuilder.Label(card, "Score", "", 36, Color.White, 36, 0, 170, 60, TextAlign.Right, FontStyle.Bold).Themed(ThemeTags.CardTitle);
-            var watch = ScreenWidgets.WideButton(card, "btn-watch-" + i, 214, 0, 140, 76, "txt-watch", () => screen.OnWatchButtonPressed(row),
+            var date = UiBuilder.Label(card, "Date", "", 20, Color.White, -150, 0, 270, 36, TextAlign.Left).Themed(ThemeTags.CardText);
+            var deal = UiBuilder.Label(card, "Deal", "", 22, Color.White, -150, -37, 270, 38, TextAlign.Left, FontStyle.Bold).Themed(ThemeTags.CardText);
+            var score = UiBuilder.Label(card, "Score", "", 36, Color.White, 28, 0, 170, 60, TextAlign.Right, FontStyle.Bold).Themed(ThemeTags.CardTitle);
+            var watch = ScreenWidgets.WideButton(card, "btn-watch-" + i, 204, 0, 176, 76, "txt-watch", () => screen.OnWatchButtonPressed(row),
                 new() { Primary = true, FontSize = 26 });
             screen.rows[i] = new RecentGameRow(card, mode, score, deal, date, watch);
         }

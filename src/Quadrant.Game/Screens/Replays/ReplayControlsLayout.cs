@@ -36,17 +36,20 @@ public static class ReplayControlsLayout
         noteCard.SetActive(false);
 
         var bar = UiBuilder.Node(root, "ReplayBar", 0, -575, 680, 100);
-        var pause = ScreenWidgets.WideButton(bar, "btn-replay-pause", -255, 0, 156, 84, "txt-replay-pause", viewer.OnPauseButtonPressed,
+        // In a small window the bar grows into the room at the sides, so the labels keep the readable size.
+        bar.AddComponent<PopupZoom>().Extent = new System.Numerics.Vector2(680, 84);
+        bar.GetComponent<PopupZoom>()!.Margin = 8;
+        var pause = ScreenWidgets.WideButton(bar, "btn-replay-pause", -250, 0, 170, 84, "txt-replay-pause", viewer.OnPauseButtonPressed,
                 new() { Primary = true, FontSize = 28 });
         // The speed is a number, the same in every language: a button with a plain label.
-        var speed = UiBuilder.Button(bar, "btn-replay-speed", "button", Color.White, -85, 0, 156, 84);
+        var speed = UiBuilder.Button(bar, "btn-replay-speed", "button", Color.White, -85, 0, 140, 84);
         speed.GetComponent<Image>()!.Themed(ThemeTags.SecondaryButton);
-        var speedLabel = UiBuilder.Label(speed.SceneObject, "Label", "1×", 30, Color.White, 0, 0, 130, 60, style: FontStyle.Bold)
+        var speedLabel = UiBuilder.Label(speed.SceneObject, "Label", "1×", 30, Color.White, 0, 0, 114, 60, style: FontStyle.Bold)
             .Themed(ThemeTags.SecondaryButtonText);
         speed.AddListener(viewer.OnSpeedButtonPressed);
-        var step = ScreenWidgets.WideButton(bar, "btn-replay-step", 85, 0, 156, 84, "txt-replay-step", viewer.OnStepButtonPressed,
+        var step = ScreenWidgets.WideButton(bar, "btn-replay-step", 80, 0, 170, 84, "txt-replay-step", viewer.OnStepButtonPressed,
                 new() { FontSize = 28 });
-        var close = ScreenWidgets.WideButton(bar, "btn-replay-close", 255, 0, 156, 84, "txt-replay-close", viewer.OnGuestCloseButtonPressed,
+        var close = ScreenWidgets.WideButton(bar, "btn-replay-close", 250, 0, 170, 84, "txt-replay-close", viewer.OnGuestCloseButtonPressed,
                 new() { FontSize = 28 });
         SideBySide.ShareTextSize(pause, speed, step, close);
         return new ReplayControls(status, pause.SceneObject.Find("Label")!.GetComponent<Text>()!, speedLabel, noteCard, note);

@@ -23,6 +23,8 @@ public static class RescueLayout
         var rescue = popup.Screen.AddComponent<Rescue>();
         // Below the card, clear of the score above it and of the card's own texts.
         CoinBalanceWidget.Build(window, 0, -700 / 2 - 64);
+        // The coins stand below the card: room for them there and, the card kept in the middle, above it.
+        window.GetComponent<PopupZoom>()!.Extent += new System.Numerics.Vector2(0, 2 * 100);
 
         var reason = UiBuilder.Label(window, "txt-rescue-reason", "", 36, Color.White, 0, 166, 500, 90, style: FontStyle.Bold).Themed(ThemeTags.PopupAccent);
         reason.Wrap = true;

@@ -10,11 +10,12 @@ public static class StreakCalendarLayout
     public const string Name = "StreakCalendar";
     public const float Height = 200;
 
-    public static StreakCalendar Build(SceneObject parent, float y, float width = 600)
+    public static StreakCalendar Build(SceneObject parent, float y, float width = 640)
     {
         var root = UiBuilder.Node(parent, Name, 0, y, width, Height);
         var calendar = root.AddComponent<StreakCalendar>();
-        UiBuilder.Label(root, "txt-daily-calendar", "", 26, Color.White, 0, 80, width, 36, style: FontStyle.Bold)
+        // Packed from the top so the labels under the numbers get two lines of readable type in the smallest window.
+        UiBuilder.Label(root, "txt-daily-calendar", "", 26, Color.White, 0, 80, width, 40, style: FontStyle.Bold)
             .Themed(ThemeTags.PopupText).Localized("txt-daily-calendar");
 
         const float step = 38, size = 30;
@@ -22,7 +23,7 @@ public static class StreakCalendarLayout
         for (int i = 0; i < calendar.days.Length; i++)
         {
             float x = (i - (calendar.days.Length - 1) / 2f) * step;
-            calendar.days[i] = UiBuilder.Image(root, "Day-" + i, "panel-small", Color.White, x, 36, size, size).Themed(ThemeTags.StatsTrack);
+            calendar.days[i] = UiBuilder.Image(root, "Day-" + i, "panel-small", Color.White, x, 42, size, size).Themed(ThemeTags.StatsTrack);
         }
 
         float third = width / 3;
@@ -34,8 +35,9 @@ public static class StreakCalendarLayout
 
     private static Text Number(SceneObject root, string key, float x, float width)
     {
-        var value = UiBuilder.Label(root, "Streak-" + key, "0", 36, Color.White, x, -22, width, 46, style: FontStyle.Bold).Themed(ThemeTags.CardTitle);
-        UiBuilder.Label(root, "txt-daily-" + key, "", 22, Color.White, x, -66, width - 8, 32).Themed(ThemeTags.PopupText).Localized("txt-daily-" + key);
+        var value = UiBuilder.Label(root, "Streak-" + key, "0", 36, Color.White, x, 0, width, 46, style: FontStyle.Bold).Themed(ThemeTags.CardTitle);
+        var label = UiBuilder.Label(root, "txt-daily-" + key, "", 22, Color.White, x, -62, width - 6, 76).Themed(ThemeTags.PopupText).Localized("txt-daily-" + key);
+        label.Wrap = true;
         return value;
     }
 }

@@ -22,6 +22,9 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
     /// <summary>Overlaps smaller than this, in pixels either way, are the touching edges of neighbours.</summary>
     private const float OverlapSlack = 2f;
 
+    /// <summary>The name of a popup's dimming layer.</summary>
+    private const string Dimming = "BlackLay";
+
     private sealed record Element(SceneObject Object, ScreenRect Box, SceneObject Layer, string What);
 
     /// <summary>Adds a line naming the stop, the widget and the figure for every problem of what is shown now.</summary>
@@ -55,6 +58,8 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
                 if (PanelOf(o) is { } panel && !Within(box, ScreenRect.Of(panel.SceneObject, camera)))
                     failures.Add($"{what} spills out of {panel.SceneObject.Name} ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0} beyond {Describe(ScreenRect.Of(panel.SceneObject, camera))})");
                 int size = renderer.DrawnSize(text, camera);
+                if (size < TextRenderer.MinimumReadableSize)
+                    failures.Add($"{what} is drawn at {size} px, below the readable {TextRenderer.MinimumReadableSize} px (its room {ScreenRect.Of(o, camera).Width:0}x{ScreenRect.Of(o, camera).Height:0})");
                 var (ratio, ink, behind) = Contrast(items, i, text, item.Alpha, box, camera);
                 if (ratio < TextMinimum)
                     failures.Add($"{what} reads {ratio:0.00}:1 ({ink} on {behind}, {size} px), below {TextMinimum}:1");
@@ -149,7 +154,8 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
         float cx = box.X + box.Width / 2, cy = box.Y + box.Height / 2;
         for (int j = index + 1; j < items.Count; j++)
         {
-            if (items[j].Graphic is not Image image || LayerOf(image.SceneObject, canvas) == layer) continue;
+            // The screen's own dimming covers what the screen shows under it, too (the game-over card's picture of the board).
+            if (items[j].Graphic is not Image image || (LayerOf(image.SceneObject, canvas) == layer && image.SceneObject.Name != Dimming)) continue;
             // By the picture's own pixels there: a focus frame round a button is see-through in its middle.
             if (DrawnColours.Coverage(image, items[j].Alpha, camera, cx, cy) >= 0.3f) return true;
         }

@@ -1,4 +1,5 @@
 using Quadrant.Desktop.Rendering;
+using Quadrant.Desktop.Windowing;
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
 using Quadrant.Game.Persistence;
@@ -21,16 +22,18 @@ public sealed class ScreenLegibilityTests
     ];
 
     /// <summary>
-    /// Each theme at the phone-sized window in English, German and Russian (long words) and Japanese (the CJK
-    /// faces), and at the large window in English and Japanese.
+    /// Each theme at the phone-sized window in English, German, Russian and Turkish (long words), Japanese and
+    /// Korean (the CJK faces), at the large window in English and Japanese, and at the smallest window the
+    /// game lets itself be made in English, German, Russian, Japanese and Turkish.
     /// </summary>
     public static TheoryData<string, string, int, int> Cases()
     {
         var data = new TheoryData<string, string, int, int>();
         foreach (var theme in new[] { "theme1", "theme2", "theme3", "theme4" })
         {
-            foreach (var language in new[] { "en", "de", "ru", "ja" }) data.Add(theme, language, 540, 960);
+            foreach (var language in new[] { "en", "de", "ru", "ja", "tr", "ko" }) data.Add(theme, language, 540, 960);
             foreach (var language in new[] { "en", "ja" }) data.Add(theme, language, 1080, 1920);
+            foreach (var language in new[] { "en", "de", "ru", "ja", "tr" }) data.Add(theme, language, WindowMinimum.SmallestWidth, WindowMinimum.SmallestHeight);
         }
         return data;
     }
