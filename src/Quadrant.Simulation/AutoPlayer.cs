@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quadrant.Engine;
 using Quadrant.Engine.Platform;
@@ -79,7 +80,10 @@ public sealed class AutoPlayer
 
     /// <param name="StopsWhileShapeFits">Stops for want of a move while a shape on offer still fitted (or none was on offer).</param>
     /// <param name="ReachedStop">The game was ended on reaching the run's stop score.</param>
-    public readonly record struct GameResult(int Score, int Moves, int Rescues, int StopsWhileShapeFits = 0, bool EndedByTime = false, bool ReachedStop = false);
+    /// <param name="ChoosingTicks">Stopwatch ticks the player spent choosing its moves.</param>
+    /// <param name="Choices">Moves the player chose (more than it made when it thinks and chooses again).</param>
+    public readonly record struct GameResult(int Score, int Moves, int Rescues, int StopsWhileShapeFits = 0, bool EndedByTime = false, bool ReachedStop = false,
+        long ChoosingTicks = 0, long Choices = 0);
 
     /// <summary>The think time per move in this mode.</summary>
     public double ThinkSeconds(GameMode mode) => thinkSeconds ?? (mode.HasTimer() ? TimedThinkSeconds : 0);
@@ -96,6 +100,7 @@ public sealed class AutoPlayer
         bool thought = false;
         int moves = 0, rescues = 0, score = 0;
         bool reachedStop = false;
+        long choosingTicks = 0, choices = 0;
         double end = world.Clock.Time + MaxSecondsPerGame;
         while (world.Clock.Time < end)
         {
@@ -110,7 +115,10 @@ public sealed class AutoPlayer
             }
             if (!ReadyForMove() || moves >= MaxMovesPerGame) { StepUntilSomethingHappens(); continue; }
             ReadBoard();
+            long t0 = Stopwatch.GetTimestamp();
             var move = search != null ? search.Choose(board, offered) : player.Choose(board, offered);
+            choosingTicks += Stopwatch.GetTimestamp() - t0;
+            choices++;
             if (move == null) { StepUntilSomethingHappens(); continue; }
             if (think > 0 && !thought)
             {
@@ -123,7 +131,8 @@ public sealed class AutoPlayer
         }
         // The last steps of a game that ended are watched too.
         stops.AfterStep();
-        return new GameResult(score, moves, rescues, stops.StopsWhileShapeFits + stops.StopsWithNothingOffered, stops.EndedByTime, reachedStop);
+        return new GameResult(score, moves, rescues, stops.StopsWhileShapeFits + stops.StopsWithNothingOffered, stops.EndedByTime, reachedStop,
+            choosingTicks, choices);
     }
 
     private void StartGame(GameMode mode)
