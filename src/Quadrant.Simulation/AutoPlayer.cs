@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Threading;
 using Quadrant.Engine;
 using Quadrant.Engine.Platform;
 using Quadrant.Engine.UI;
@@ -80,10 +81,16 @@ public sealed class AutoPlayer
 
     /// <param name="StopsWhileShapeFits">Stops for want of a move while a shape on offer still fitted (or none was on offer).</param>
     /// <param name="ReachedStop">The game was ended on reaching the run's stop score.</param>
-    /// <param name="ChoosingTicks">Stopwatch ticks the player spent choosing its moves.</param>
-    /// <param name="Choices">Moves the player chose (more than it made when it thinks and chooses again).</param>
-    public readonly record struct GameResult(int Score, int Moves, int Rescues, int StopsWhileShapeFits = 0, bool EndedByTime = false, bool ReachedStop = false,
-        long ChoosingTicks = 0, long Choices = 0);
+    public readonly record struct GameResult(int Score, int Moves, int Rescues, int StopsWhileShapeFits = 0, bool EndedByTime = false, bool ReachedStop = false);
+
+    private static long choosingTicks;
+    private static long choices;
+
+    /// <summary>Stopwatch ticks the players of every game, on every thread, have spent choosing moves since the process started.</summary>
+    public static long ChoosingTicks => Interlocked.Read(ref choosingTicks);
+
+    /// <summary>Moves chosen, on every thread, since the process started (more than made when a player thinks and chooses again).</summary>
+    public static long Choices => Interlocked.Read(ref choices);
 
     /// <summary>The think time per move in this mode.</summary>
     public double ThinkSeconds(GameMode mode) => thinkSeconds ?? (mode.HasTimer() ? TimedThinkSeconds : 0);
@@ -100,7 +107,7 @@ public sealed class AutoPlayer
         bool thought = false;
         int moves = 0, rescues = 0, score = 0;
         bool reachedStop = false;
-        long choosingTicks = 0, choices = 0;
+        long ticksSpent = 0, chosen = 0;
         double end = world.Clock.Time + MaxSecondsPerGame;
         while (world.Clock.Time < end)
         {
@@ -117,8 +124,8 @@ public sealed class AutoPlayer
             ReadBoard();
             long t0 = Stopwatch.GetTimestamp();
             var move = search != null ? search.Choose(board, offered) : player.Choose(board, offered);
-            choosingTicks += Stopwatch.GetTimestamp() - t0;
-            choices++;
+            ticksSpent += Stopwatch.GetTimestamp() - t0;
+            chosen++;
             if (move == null) { StepUntilSomethingHappens(); continue; }
             if (think > 0 && !thought)
             {
@@ -131,8 +138,10 @@ public sealed class AutoPlayer
         }
         // The last steps of a game that ended are watched too.
         stops.AfterStep();
-        return new GameResult(score, moves, rescues, stops.StopsWhileShapeFits + stops.StopsWithNothingOffered, stops.EndedByTime, reachedStop,
-            choosingTicks, choices);
+        // Once a game, so the threads of a run do not meet over the counters on every move.
+        Interlocked.Add(ref choosingTicks, ticksSpent);
+        Interlocked.Add(ref choices, chosen);
+        return new GameResult(score, moves, rescues, stops.StopsWhileShapeFits + stops.StopsWithNothingOffered, stops.EndedByTime, reachedStop);
     }
 
     private void StartGame(GameMode mode)
