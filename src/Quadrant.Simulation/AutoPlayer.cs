@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Threading;
 using Quadrant.Engine;
 using Quadrant.Engine.Platform;
 using Quadrant.Engine.UI;
@@ -81,6 +83,15 @@ public sealed class AutoPlayer
     /// <param name="ReachedStop">The game was ended on reaching the run's stop score.</param>
     public readonly record struct GameResult(int Score, int Moves, int Rescues, int StopsWhileShapeFits = 0, bool EndedByTime = false, bool ReachedStop = false);
 
+    private static long choosingTicks;
+    private static long choices;
+
+    /// <summary>Stopwatch ticks the players of every game, on every thread, have spent choosing moves since the process started.</summary>
+    public static long ChoosingTicks => Interlocked.Read(ref choosingTicks);
+
+    /// <summary>Moves chosen, on every thread, since the process started (more than made when a player thinks and chooses again).</summary>
+    public static long Choices => Interlocked.Read(ref choices);
+
     /// <summary>The think time per move in this mode.</summary>
     public double ThinkSeconds(GameMode mode) => thinkSeconds ?? (mode.HasTimer() ? TimedThinkSeconds : 0);
 
@@ -96,6 +107,7 @@ public sealed class AutoPlayer
         bool thought = false;
         int moves = 0, rescues = 0, score = 0;
         bool reachedStop = false;
+        long ticksSpent = 0, chosen = 0;
         double end = world.Clock.Time + MaxSecondsPerGame;
         while (world.Clock.Time < end)
         {
@@ -110,7 +122,10 @@ public sealed class AutoPlayer
             }
             if (!ReadyForMove() || moves >= MaxMovesPerGame) { StepUntilSomethingHappens(); continue; }
             ReadBoard();
+            long t0 = Stopwatch.GetTimestamp();
             var move = search != null ? search.Choose(board, offered) : player.Choose(board, offered);
+            ticksSpent += Stopwatch.GetTimestamp() - t0;
+            chosen++;
             if (move == null) { StepUntilSomethingHappens(); continue; }
             if (think > 0 && !thought)
             {
@@ -123,6 +138,9 @@ public sealed class AutoPlayer
         }
         // The last steps of a game that ended are watched too.
         stops.AfterStep();
+        // Once a game, so the threads of a run do not meet over the counters on every move.
+        Interlocked.Add(ref choosingTicks, ticksSpent);
+        Interlocked.Add(ref choices, chosen);
         return new GameResult(score, moves, rescues, stops.StopsWhileShapeFits + stops.StopsWithNothingOffered, stops.EndedByTime, reachedStop);
     }
 

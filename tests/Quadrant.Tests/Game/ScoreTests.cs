@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Play;
+using Quadrant.Game.Persistence.Records;
 using Quadrant.Testing;
 
 namespace Quadrant.Tests.Game;
@@ -138,6 +140,45 @@ public class ScoreTests
         Assert.True(scores.scoreAnimator.ActiveSelf);
         var finger = h.World.Camera.ScreenToWorld(h.World.Input.LastPointerPosition);
         Assert.Equal(finger.X, scores.scoreAnimator.WorldPosition.X, 3);
+    }
+
+    /// <summary>
+    /// No pointer moves in a replay's world: its drops show their "+N" over the cells they filled, not at the
+    /// pointer's resting place in the window's corner.
+    /// </summary>
+    [Fact]
+    public void A_replayed_drop_shows_its_plus_over_the_cells_it_filled()
+    {
+        using var h = GameHarness.Start();
+        h.StartGame(GameMode.CLASSIC);
+        h.Seconds(1);
+        // The first move, on the empty board, well away from its corners.
+        var (container, row, column) = h.FittingMoves().First(m => m.Row >= 3 && m.Column >= 3);
+        h.DragShapeToCell(container, row, column);
+        h.Seconds(1);
+        GameRecord record;
+        using (h.World.Enter())
+        {
+            h.Game.OnGameOver();
+            record = GameRecords.Of(h.World).LastFinished ?? throw new InvalidOperationException("the game left no record");
+        }
+
+        var guest = RecordReplay.CreateWorld(null, h.World.Camera.ScreenWidth, h.World.Camera.ScreenHeight);
+        var driver = RecordReplay.Start(guest, record);
+        for (int i = 0; i < 600 && driver.MovesDone == 0; i++) RecordReplay.Step(guest, driver);
+        Assert.Equal(1, driver.MovesDone);
+        for (int i = 0; i < 7; i++) RecordReplay.Step(guest, driver);
+
+        using var entered = guest.Enter();
+        var filled = GamePlay.Instance.blockGrid.Where(b => b.isFilled).Select(b => b.SceneObject.WorldPosition).ToList();
+        Assert.NotEmpty(filled);
+        var middle = filled.Aggregate(Vector3.Zero, (sum, p) => sum + p) / filled.Count;
+        var scores = ScoreManager.Instance;
+        Assert.True(scores.scoreAnimator.ActiveSelf);
+        var shown = scores.scoreAnimator.WorldPosition;
+        Assert.Equal(middle.X, shown.X, 3);
+        // It has started to rise from the shape.
+        Assert.InRange(shown.Y, middle.Y - 1e-3f, middle.Y + 0.7f + 1e-3f);
     }
 
     [Theory]

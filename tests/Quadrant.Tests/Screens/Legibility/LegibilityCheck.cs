@@ -30,11 +30,14 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
     /// <summary>Adds a line naming the stop, the widget and the figure for every problem of what is shown now.</summary>
     public void Look(GameHarness h, string stop, List<string> failures)
     {
-        var camera = h.World.Camera;
-        renderer.Scale = h.World.ClassWide<TextScaling>().Factor;
+        // A replay shows a world of its own in the game's place: its screens are what the player reads.
+        var shown = ShownWorld.Of(h.World);
+        using var entered = shown.Enter();
+        var camera = shown.Camera;
+        renderer.Scale = shown.ClassWide<TextScaling>().Factor;
         var canvas = GameController.Instance.UICanvas;
         var list = new DrawList();
-        list.Collect(ShownWorld.Of(h.World));
+        list.Collect(shown);
         var items = list.Items;
         var elements = new List<Element>();
         int texts = 0;
@@ -91,10 +94,12 @@ public sealed class LegibilityCheck(TextRenderer renderer, Func<string, SceneObj
     /// </summary>
     public List<(string Name, ScreenRect Box, Rgba Ink, Rgba Behind)> Backgrounds(GameHarness h)
     {
-        var camera = h.World.Camera;
+        var shown = ShownWorld.Of(h.World);
+        using var entered = shown.Enter();
+        var camera = shown.Camera;
         var canvas = GameController.Instance.UICanvas;
         var list = new DrawList();
-        list.Collect(ShownWorld.Of(h.World));
+        list.Collect(shown);
         var items = list.Items;
         var found = new List<(string, ScreenRect, Rgba, Rgba)>();
         for (int i = 0; i < items.Count; i++)

@@ -1,5 +1,8 @@
 using Quadrant.Game.App;
 using Quadrant.Game.Economy.Ads;
+using Quadrant.Game.Persistence;
+using Quadrant.Game.Screens.Deals;
+using Quadrant.Game.Screens.Replays;
 using Quadrant.Game.Screens.Help;
 using Quadrant.Testing;
 using static Quadrant.Tests.Rules.Boards;
@@ -11,7 +14,8 @@ namespace Quadrant.Tests.Screens.Legibility;
 /// has come to rest: the menus and their pages, the mode list with its Daily buttons and Play this deal,
 /// the help popup of each mode, the hand tutorial, a game and its pause, the rescue offer with its
 /// not-enough-coins note and the sponsor card, the game-over card, the look back at where it went wrong,
-/// and the statistics and recent games once a game has been played.
+/// the statistics and recent games once a game has been played, the newest of them watched again (and
+/// played out to its last line), and the question before today's challenge replaces an unfinished game.
 /// </summary>
 public static class ScreenTour
 {
@@ -22,6 +26,7 @@ public static class ScreenTour
         "HowPiecesAreDealt", "Quit-Confirm-Game", "SelectMode", "PlayDeal", InGameHelp.ClassicPopup, InGameHelp.TutorialScreen, "GamePlay",
         "Paused", GameHarness.RescueName, "Rescue with too few coins", SponsorCard.ObjectName, GameHarness.GameOverName, "WentWrong",
         InGameHelp.TimedPopup, "TIMED game", InGameHelp.BlastPopup, InGameHelp.AdvancePopup, "Statistics after a game", "RecentGames",
+        ReplayViewer.ScreenName, "Replay at its end", DealConfirmLayout.Name,
     ];
 
     /// <summary>A harness set up for the tour: a new player (every help still due), no coins, videos that load at once and last long.</summary>
@@ -142,6 +147,36 @@ public static class ScreenTour
         h.TapOn("Statistics", "btn-stats-games");
         Settle(h);
         look("RecentGames");
+
+        // The first game, the one with moves and a score, watched again: the controls and the status line over
+        // the replayed game, then the line that tells how it ended.
+        var recent = h.Screen(RecentGamesScreen.ScreenName).GetRequiredComponent<RecentGamesScreen>();
+        int classic = recent.Games.ToList().FindIndex(g => g.Record.Mode == GameMode.CLASSIC);
+        if (classic < 0 || classic >= recent.rows.Length) throw new InvalidOperationException("the first game is not on the first page of the recent games");
+        h.TapOn(RecentGamesScreen.ScreenName, "btn-watch-" + classic);
+        var viewer = h.Screen(ReplayViewer.ScreenName).GetRequiredComponent<ReplayViewer>();
+        h.Seconds(2);
+        look(ReplayViewer.ScreenName);
+        viewer.OnSpeedButtonPressed();
+        h.Until(() => viewer.Driver?.Outcome != null, 60, "the replay's end");
+        h.Seconds(1);
+        look("Replay at its end");
+        h.PressBack();
+        Settle(h);
+        BackToMenu(h);
+
+        // An unfinished advance game, as a game cut off by closing the window leaves: today's challenge of that
+        // mode asks before it takes its place. No keeps it; it goes again after the look.
+        h.Preferences.SetString(PreferenceKeys.GameProgress(GameMode.ADVANCE), "<unfinished/>");
+        h.TapOn("MainScreen", "btn-play");
+        Settle(h);
+        h.TapOn("SelectMode", "btn-daily-advance");
+        h.Until(() => h.TopScreen == DealConfirmLayout.Name, what: "the question before the daily challenge");
+        Settle(h);
+        look(DealConfirmLayout.Name);
+        h.TapOn(DealConfirmLayout.Name, "btn-no");
+        Settle(h);
+        h.Preferences.DeleteKey(PreferenceKeys.GameProgress(GameMode.ADVANCE));
     }
 
     /// <summary>Long enough for a popup's opening animation and the input gate.</summary>
