@@ -25,9 +25,12 @@ public static class ReplayControlsLayout
         var blocker = UiBuilder.Fill(root, "ReplayBlocker");
         UiBuilder.AddImage(blocker, null, new Color(0, 0, 0, 0), raycast: true);
 
-        var banner = UiBuilder.Image(root, "ReplayBanner", "panel-small", Color.White, 0, -232, 560, 56).Themed(ThemeTags.CardBg);
-        var status = UiBuilder.Label(banner.SceneObject, "txt-replay-status", "", 28, Color.White, 0, 0, 530, 46, style: FontStyle.Bold)
+        // Between the board and the shapes; a long line (a record that does not match) takes two lines at the
+        // readable size rather than shrinking in a small window.
+        var banner = UiBuilder.Image(root, "ReplayBanner", "panel-small", Color.White, 0, -232, 560, 88).Themed(ThemeTags.CardBg);
+        var status = UiBuilder.Label(banner.SceneObject, "txt-replay-status", "", 32, Color.White, 0, 0, 530, 80, style: FontStyle.Bold)
             .Themed(ThemeTags.CardTitle);
+        status.Wrap = true;
 
         // Over the score, between the top bar and the board: what the moment the replay stopped at means.
         var noteCard = UiBuilder.Image(root, "ReplayNote", "panel-small", Color.White, 0, NoteY, 660, 150).Themed(ThemeTags.CardBg).SceneObject;
