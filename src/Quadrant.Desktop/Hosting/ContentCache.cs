@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Buffers.Binary;
 using Quadrant.Engine;
 using Quadrant.Engine.Audio;
 using Quadrant.Engine.Platform;
@@ -11,14 +11,20 @@ namespace Quadrant.Desktop.Hosting;
 /// The pictures and sounds the game draws and synthesises, kept in one file in the data folder so
 /// that they are made once, not at every start. The file is keyed by the version of the code that
 /// makes them (the build identities of the game and engine assemblies, which change whenever their
-/// code does) and ends with a SHA-256 of everything before it. A file from another version, cut
+/// code does) and ends with a CRC-32C of everything before it. A file from another version, cut
 /// short or damaged in any byte is not used: everything is made afresh and the file written again.
+/// The check guards against a damaged disk, not against a forger (the file is the game's own, made
+/// again by any other version), so a CRC, which catches every damage up to four bytes long and all
+/// but one in four billion others, does; the processor computes it, and no cryptography library is
+/// loaded at start for it.
 /// </summary>
 public static class ContentCache
 {
     public const string FileName = "content-cache.bin";
     private const uint Magic = 0x43434451; // "QDCC"
-    private const int FormatVersion = 1;
+    // 2: the file ends with a CRC-32C (it was a SHA-256); a file of format 1 is made again.
+    private const int FormatVersion = 2;
+    private const int ChecksumLength = 4;
     private const byte SpriteKind = 1, SoundKind = 2;
 
     /// <summary>What the code that makes the content is: the build ids of the game and the engine.</summary>
@@ -72,7 +78,7 @@ public static class ContentCache
         {
             // Checked whole before anything in it is used; read straight from the file, not through a copy of it.
             long fileLength = file.Length;
-            if (fileLength < 12 + key.Length + 32) throw new InvalidDataException("too short");
+            if (fileLength < 12 + key.Length + ChecksumLength) throw new InvalidDataException("too short");
             if (!ChecksumMatches(file, fileLength)) throw new InvalidDataException("checksum does not match");
             file.Position = 0;
             using var reader = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
@@ -128,20 +134,20 @@ public static class ContentCache
 
     private static bool ChecksumMatches(FileStream file, long length)
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var buffer = new byte[1 << 16];
-        long left = length - 32;
+        long left = length - ChecksumLength;
+        uint crc = Crc32C.Start;
         file.Position = 0;
         while (left > 0)
         {
             int n = file.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
             if (n <= 0) return false;
-            sha.AppendData(buffer, 0, n);
+            crc = Crc32C.Append(crc, buffer.AsSpan(0, n));
             left -= n;
         }
-        var stored = new byte[32];
+        Span<byte> stored = stackalloc byte[ChecksumLength];
         file.ReadExactly(stored);
-        return sha.GetHashAndReset().AsSpan().SequenceEqual(stored);
+        return BinaryPrimitives.ReadUInt32LittleEndian(stored) == Crc32C.Finish(crc);
     }
 
     /// <summary>Writes every picture and sound (made now if they were not yet) under this key, replacing the file whole.</summary>
@@ -184,7 +190,9 @@ public static class ContentCache
                         w.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
                     }
                 }
-                stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+                Span<byte> checksum = stackalloc byte[ChecksumLength];
+                BinaryPrimitives.WriteUInt32LittleEndian(checksum, Crc32C.Of(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+                stream.Write(checksum);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 using var file = new FileStream(temp, FileMode.Create, FileAccess.Write);
                 stream.WriteTo(file);
