@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Microsoft.Win32.SafeHandles;
 using Quadrant.Engine;
 using Quadrant.Engine.Audio;
 using Quadrant.Engine.Platform;
@@ -16,7 +17,10 @@ namespace Quadrant.Desktop.Hosting;
 /// The check guards against a damaged disk, not against a forger (the file is the game's own, made
 /// again by any other version), so a CRC, which catches every damage up to four bytes long and all
 /// but one in four billion others, does; the processor computes it, and no cryptography library is
-/// loaded at start for it.
+/// loaded at start for it. The pictures are read at start; a sound's samples are read from the file
+/// only when the sound is first needed (most are not played in the first moments, some never), through
+/// the same open file that was checked, so they are the checked bytes: a newer file put in its place
+/// does not change them, and a read that fails makes the sound with the code instead.
 /// </summary>
 public static class ContentCache
 {
@@ -62,25 +66,26 @@ public static class ContentCache
     /// <summary>Every picture and sound in the file, or none when it is missing, of another version or damaged.</summary>
     public static (Dictionary<string, Sprite> Sprites, Dictionary<string, AudioClip> Sounds)? Read(string path, byte[] key, ILog log)
     {
-        FileStream file;
+        SafeFileHandle handle;
         try
         {
             if (!File.Exists(path)) return null;
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"content cache {path} cannot be read ({e.Message}); making the pictures and sounds afresh");
             return null;
         }
-        using var _ = file;
+        // The handle stays open as long as a sound from the file may still be read through it.
+        bool handedOver = false;
+        using var file = new BufferedStream(new HandleStream(handle), 1 << 16);
         try
         {
             // Checked whole before anything in it is used; read straight from the file, not through a copy of it.
-            long fileLength = file.Length;
+            long fileLength = RandomAccess.GetLength(handle);
             if (fileLength < 12 + key.Length + ChecksumLength) throw new InvalidDataException("too short");
-            if (!ChecksumMatches(file, fileLength)) throw new InvalidDataException("checksum does not match");
-            file.Position = 0;
+            if (!ChecksumMatches(handle, fileLength)) throw new InvalidDataException("checksum does not match");
             using var reader = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
             if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException("not a content cache of this format");
             if (!reader.ReadBytes(key.Length).AsSpan().SequenceEqual(key))
@@ -112,17 +117,18 @@ public static class ContentCache
                     string clipName = reader.ReadString();
                     int rate = reader.ReadInt32();
                     int length = reader.ReadInt32();
-                    if (rate <= 0 || length < 0 || length > file.Length / 2) throw new InvalidDataException($"sound {name} has a wrong size");
-                    var samples = new short[length];
-                    reader.BaseStream.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
-                    if (!BitConverter.IsLittleEndian) SwapPairs(samples);
-                    sounds[name] = new AudioClip(clipName, samples, rate);
+                    if (rate <= 0 || length < 0 || length > fileLength / 2) throw new InvalidDataException($"sound {name} has a wrong size");
+                    long at = file.Position;
+                    if (at + 2L * length > fileLength - ChecksumLength) throw new InvalidDataException($"sound {name} runs past the end");
+                    file.Seek(2L * length, SeekOrigin.Current);
+                    sounds[name] = new AudioClip(clipName, length, () => ReadSamples(handle, at, length, name, log), rate);
                 }
                 else throw new InvalidDataException($"unknown entry kind {kind}");
             }
             if (sprites.Count != ArtCatalog.Pictures.Paths.Count || sounds.Count != SoundCatalog.Sounds.Paths.Count) throw new InvalidDataException("entries missing");
             foreach (var p in ArtCatalog.Pictures.Paths) if (!sprites.ContainsKey(p)) throw new InvalidDataException($"picture {p} missing");
             foreach (var p in SoundCatalog.Sounds.Paths) if (!sounds.ContainsKey(p)) throw new InvalidDataException($"sound {p} missing");
+            handedOver = sounds.Count > 0;
             return (sprites, sounds);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or OverflowException or IOException)
@@ -130,24 +136,50 @@ public static class ContentCache
             log.Warning($"content cache {path} is damaged ({e.Message}); making the pictures and sounds afresh");
             return null;
         }
+        finally
+        {
+            if (!handedOver) handle.Dispose();
+        }
     }
 
-    private static bool ChecksumMatches(FileStream file, long length)
+    /// <summary>A sound's samples from the checked file, or, should that read fail, made by the code.</summary>
+    private static short[] ReadSamples(SafeFileHandle handle, long at, int length, string path, ILog log)
+    {
+        var samples = new short[length];
+        try
+        {
+            var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan());
+            int done = 0;
+            while (done < bytes.Length)
+            {
+                int n = RandomAccess.Read(handle, bytes[done..], at + done);
+                if (n <= 0) throw new EndOfStreamException("the file ended early");
+                done += n;
+            }
+            if (!BitConverter.IsLittleEndian) SwapPairs(samples);
+            return samples;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            log.Warning($"content cache: sound {path} cannot be read ({e.Message}); making it afresh");
+            return SoundCatalog.Sounds.MakeWithCode(path).Samples;
+        }
+    }
+
+    private static bool ChecksumMatches(SafeFileHandle handle, long length)
     {
         var buffer = new byte[1 << 16];
-        long left = length - ChecksumLength;
+        long at = 0, end = length - ChecksumLength;
         uint crc = Crc32C.Start;
-        file.Position = 0;
-        while (left > 0)
+        while (at < end)
         {
-            int n = file.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            int n = RandomAccess.Read(handle, buffer.AsSpan(0, (int)Math.Min(buffer.Length, end - at)), at);
             if (n <= 0) return false;
             crc = Crc32C.Append(crc, buffer.AsSpan(0, n));
-            left -= n;
+            at += n;
         }
         Span<byte> stored = stackalloc byte[ChecksumLength];
-        file.ReadExactly(stored);
-        return BinaryPrimitives.ReadUInt32LittleEndian(stored) == Crc32C.Finish(crc);
+        return RandomAccess.Read(handle, stored, end) == ChecksumLength && BinaryPrimitives.ReadUInt32LittleEndian(stored) == Crc32C.Finish(crc);
     }
 
     /// <summary>Writes every picture and sound (made now if they were not yet) under this key, replacing the file whole.</summary>
