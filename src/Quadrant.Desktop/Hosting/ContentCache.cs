@@ -17,10 +17,11 @@ namespace Quadrant.Desktop.Hosting;
 /// The check guards against a damaged disk, not against a forger (the file is the game's own, made
 /// again by any other version), so a CRC, which catches every damage up to four bytes long and all
 /// but one in four billion others, does; the processor computes it, and no cryptography library is
-/// loaded at start for it. The pictures are read at start; a sound's samples are read from the file
-/// only when the sound is first needed (most are not played in the first moments, some never), through
-/// the same open file that was checked, so they are the checked bytes: a newer file put in its place
-/// does not change them, and a read that fails makes the sound with the code instead.
+/// loaded at start for it. A picture's pixels and a sound's samples are read from the file only when
+/// they are first needed (when the picture is first drawn, the sound first played: the first screen
+/// needs a fraction of them, and a session rarely all), through the same open file that was checked,
+/// so they are the checked bytes: a newer file put in its place does not change them, and a read that
+/// fails makes that picture or sound with the code instead.
 /// </summary>
 public static class ContentCache
 {
@@ -77,7 +78,7 @@ public static class ContentCache
             log.Warning($"content cache {path} cannot be read ({e.Message}); making the pictures and sounds afresh");
             return null;
         }
-        // The handle stays open as long as a sound from the file may still be read through it.
+        // The handle stays open as long as a picture or a sound may still be read through it.
         bool handedOver = false;
         using var file = new BufferedStream(new HandleStream(handle), 1 << 16);
         try
@@ -108,9 +109,8 @@ public static class ContentCache
                     float ppu = reader.ReadSingle();
                     int length = reader.ReadInt32();
                     if (w <= 0 || h <= 0 || length != w * h * 4) throw new InvalidDataException($"picture {name} has a wrong size");
-                    var pixels = new byte[length];
-                    reader.BaseStream.ReadExactly(pixels);
-                    sprites[name] = new Sprite(spriteName, w, h, pixels) { Border = border, PixelsPerUnit = ppu };
+                    long at = Skip(file, length, fileLength, name);
+                    sprites[name] = new Sprite(spriteName, w, h, () => ReadPixels(handle, at, length, name, log)) { Border = border, PixelsPerUnit = ppu };
                 }
                 else if (kind == SoundKind)
                 {
@@ -118,9 +118,7 @@ public static class ContentCache
                     int rate = reader.ReadInt32();
                     int length = reader.ReadInt32();
                     if (rate <= 0 || length < 0 || length > fileLength / 2) throw new InvalidDataException($"sound {name} has a wrong size");
-                    long at = file.Position;
-                    if (at + 2L * length > fileLength - ChecksumLength) throw new InvalidDataException($"sound {name} runs past the end");
-                    file.Seek(2L * length, SeekOrigin.Current);
+                    long at = Skip(file, 2L * length, fileLength, name);
                     sounds[name] = new AudioClip(clipName, length, () => ReadSamples(handle, at, length, name, log), rate);
                 }
                 else throw new InvalidDataException($"unknown entry kind {kind}");
@@ -128,7 +126,7 @@ public static class ContentCache
             if (sprites.Count != ArtCatalog.Pictures.Paths.Count || sounds.Count != SoundCatalog.Sounds.Paths.Count) throw new InvalidDataException("entries missing");
             foreach (var p in ArtCatalog.Pictures.Paths) if (!sprites.ContainsKey(p)) throw new InvalidDataException($"picture {p} missing");
             foreach (var p in SoundCatalog.Sounds.Paths) if (!sounds.ContainsKey(p)) throw new InvalidDataException($"sound {p} missing");
-            handedOver = sounds.Count > 0;
+            handedOver = sprites.Count + sounds.Count > 0;
             return (sprites, sounds);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or OverflowException or IOException)
@@ -142,13 +140,37 @@ public static class ContentCache
         }
     }
 
+    /// <summary>Where an entry's bytes start; the reading goes on after them.</summary>
+    private static long Skip(Stream file, long length, long fileLength, string name)
+    {
+        long at = file.Position;
+        if (at + length > fileLength - ChecksumLength) throw new InvalidDataException($"{name} runs past the end");
+        file.Seek(length, SeekOrigin.Current);
+        return at;
+    }
+
+    /// <summary>A picture's pixels from the checked file, or, should that read fail, made by the code.</summary>
+    private static byte[] ReadPixels(SafeFileHandle handle, long at, int length, string path, ILog log)
+    {
+        var pixels = new byte[length];
+        if (ReadAt(handle, pixels, at, path, log)) return pixels;
+        return ArtCatalog.Pictures.MakeWithCode(path).Pixels;
+    }
+
     /// <summary>A sound's samples from the checked file, or, should that read fail, made by the code.</summary>
     private static short[] ReadSamples(SafeFileHandle handle, long at, int length, string path, ILog log)
     {
         var samples = new short[length];
+        if (!ReadAt(handle, System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()), at, path, log))
+            return SoundCatalog.Sounds.MakeWithCode(path).Samples;
+        if (!BitConverter.IsLittleEndian) SwapPairs(samples);
+        return samples;
+    }
+
+    private static bool ReadAt(SafeFileHandle handle, Span<byte> bytes, long at, string path, ILog log)
+    {
         try
         {
-            var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan());
             int done = 0;
             while (done < bytes.Length)
             {
@@ -156,13 +178,12 @@ public static class ContentCache
                 if (n <= 0) throw new EndOfStreamException("the file ended early");
                 done += n;
             }
-            if (!BitConverter.IsLittleEndian) SwapPairs(samples);
-            return samples;
+            return true;
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
-            log.Warning($"content cache: sound {path} cannot be read ({e.Message}); making it afresh");
-            return SoundCatalog.Sounds.MakeWithCode(path).Samples;
+            log.Warning($"content cache: {path} cannot be read ({e.Message}); making it afresh");
+            return false;
         }
     }
 

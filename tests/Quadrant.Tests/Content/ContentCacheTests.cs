@@ -24,7 +24,7 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Equal(ArtCatalog.Pictures.Paths.Order(), read.Value.Sprites.Keys.Order());
         foreach (var path in ArtCatalog.Pictures.Paths)
         {
-            var made = ArtCatalog.Pictures.Get(path);
+            var made = ArtCatalog.Pictures.MakeWithCode(path);
             var cached = read.Value.Sprites[path];
             Assert.Equal((made.Name, made.Width, made.Height, made.Border, made.PixelsPerUnit), (cached.Name, cached.Width, cached.Height, cached.Border, cached.PixelsPerUnit));
             Assert.True(made.Pixels.AsSpan().SequenceEqual(cached.Pixels), $"{path}: the cached pixels differ");
@@ -74,13 +74,13 @@ public sealed class ContentCacheTests : IDisposable
     public static TheoryData<string> LaterChanges => ["another file put in its place", "cut short in place"];
 
     /// <summary>
-    /// A sound's samples are read from the file when the sound is first needed, through the file that was
-    /// checked: a newer file put in its place does not change them, and when they can no longer be read
-    /// the code makes them, with one warning.
+    /// A picture's pixels and a sound's samples are read from the file when first needed, through the file
+    /// that was checked: a newer file put in its place does not change them, and when they can no longer
+    /// be read the code makes them, with one warning each.
     /// </summary>
     [Theory]
     [MemberData(nameof(LaterChanges))]
-    public void Sounds_read_later_are_the_checked_ones_or_are_made_by_the_code(string change)
+    public void Pictures_and_sounds_read_later_are_the_checked_ones_or_are_made_by_the_code(string change)
     {
         var key = ContentCache.CodeKey();
         ContentCache.Write(CachePath, key, new MemoryLog());
@@ -99,10 +99,12 @@ public sealed class ContentCacheTests : IDisposable
             File.Move(CachePath + ".new", CachePath, overwrite: true);
         }
 
+        foreach (var path in ArtCatalog.Pictures.Paths)
+            Assert.True(ArtCatalog.Pictures.MakeWithCode(path).Pixels.AsSpan().SequenceEqual(read.Value.Sprites[path].Pixels), $"{path} ({change})");
         foreach (var path in SoundCatalog.Sounds.Paths)
             Assert.True(SoundCatalog.Sounds.MakeWithCode(path).Samples.AsSpan().SequenceEqual(read.Value.Sounds[path].Samples), $"{path} ({change})");
         int warnings = log.Lines.Count(l => l.Level == Quadrant.Engine.Platform.LogLevel.Warning && l.Message.Contains("cannot be read", StringComparison.Ordinal));
-        Assert.Equal(change == "cut short in place" ? SoundCatalog.Sounds.Paths.Count : 0, warnings);
+        Assert.Equal(change == "cut short in place" ? ArtCatalog.Pictures.Paths.Count + SoundCatalog.Sounds.Paths.Count : 0, warnings);
     }
 
     public void Dispose()
