@@ -64,13 +64,27 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private long updatesChecked;
 
     public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup)
+        : this(options, dataFolder, fontLoading, log, startup, StartReadingWindowFile(dataFolder, log))
+    {
+    }
+
+    // The arguments of a chained constructor are worked out before the base constructor runs: the window's
+    // settings file is read on a worker while MonoGame sets itself up.
+    private static (WindowSettingsFile File, Task<WindowPlacement?> Placement) StartReadingWindowFile(string dataFolder, ILog log)
+    {
+        var file = new WindowSettingsFile(dataFolder, log);
+        return (file, Task.Run(file.Load));
+    }
+
+    private QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup,
+        (WindowSettingsFile File, Task<WindowPlacement?> Placement) window)
     {
         this.options = options;
         this.fontLoading = fontLoading;
         this.log = log;
         this.startup = startup;
-        windowFile = new WindowSettingsFile(dataFolder, log);
-        windowMemory = new WindowMemory(windowFile.Load(),
+        windowFile = window.File;
+        windowMemory = new WindowMemory(window.Placement.GetAwaiter().GetResult(),
             options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null,
             (HostOptions.DefaultWidth, HostOptions.DefaultHeight));
         var (width, height) = windowMemory.StartSize;
