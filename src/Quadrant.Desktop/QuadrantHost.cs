@@ -42,6 +42,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly ScoreTrace? scoreTrace;
     private readonly PointerLog? pointerLog;
     private readonly SceneFingerprint fingerprint = new();
+    // The window's icon is drawn while MonoGame opens the window, not on the window's thread after it.
+    private readonly Task<byte[]> iconPixels = Task.Run(Windowing.WindowIcon.Pixels);
 
     private World? world;
     private AppLifecycle? lifecycle;
@@ -56,18 +58,33 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private bool resizing;
     private bool windowRemembered;
     private bool redrawRequested = true;
+    private bool firstDrawPrepared;
     private int lastFingerprint;
     private int updatesSinceDraw;
     private long updatesChecked;
 
     public QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup)
+        : this(options, dataFolder, fontLoading, log, startup, StartReadingWindowFile(dataFolder, log))
+    {
+    }
+
+    // The arguments of a chained constructor are worked out before the base constructor runs: the window's
+    // settings file is read on a worker while MonoGame sets itself up.
+    private static (WindowSettingsFile File, Task<WindowPlacement?> Placement) StartReadingWindowFile(string dataFolder, ILog log)
+    {
+        var file = new WindowSettingsFile(dataFolder, log);
+        return (file, Task.Run(file.Load));
+    }
+
+    private QuadrantHost(HostOptions options, string dataFolder, FontLoading fontLoading, ILog log, StartupLog startup,
+        (WindowSettingsFile File, Task<WindowPlacement?> Placement) window)
     {
         this.options = options;
         this.fontLoading = fontLoading;
         this.log = log;
         this.startup = startup;
-        windowFile = new WindowSettingsFile(dataFolder, log);
-        windowMemory = new WindowMemory(windowFile.Load(),
+        windowFile = window.File;
+        windowMemory = new WindowMemory(window.Placement.GetAwaiter().GetResult(),
             options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null,
             (HostOptions.DefaultWidth, HostOptions.DefaultHeight));
         var (width, height) = windowMemory.StartSize;
@@ -100,7 +117,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         startup.Mark("graphics device ready");
         base.Initialize();
         // MonoGame opens the real window during base.Initialize, with its own icon; ours replaces it.
-        Windowing.WindowIcon.Apply(Window.Handle);
+        Windowing.WindowIcon.Apply(Window.Handle, iconPixels.GetAwaiter().GetResult());
         Windowing.WindowMinimum.Apply(Window.Handle);
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (windowMemory.StartPosition(display.Width, display.Height) is { } at) Window.Position = new Point(at.X, at.Y);
@@ -173,8 +190,23 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         }
         layoutDump?.AfterFrame(world, (float)gameTime.ElapsedGameTime.TotalSeconds, pixelScale);
         if (stepped || !lifecycle.Running) SkipDrawIfUnchanged(ShownWorld.Of(world));
+        PrepareFirstDraw();
         base.Update(gameTime);
         frameTimes.End();
+    }
+
+    /// <summary>
+    /// Before the first frame MonoGame runs one update and then waits until a frame's time has passed
+    /// since it started. The first drawing of the screen is done once in that wait, into the back buffer
+    /// that the first frame clears before drawing the screen again: glyphs are rasterised, pictures
+    /// uploaded and the drawing code made ready then, so the first frame is shown that much sooner.
+    /// Nothing drawn here is ever presented.
+    /// </summary>
+    private void PrepareFirstDraw()
+    {
+        if (firstDrawPrepared || framesDrawn > 0 || renderer == null || world == null) return;
+        firstDrawPrepared = true;
+        renderer.Draw(ShownWorld.Of(world));
     }
 
     protected override void Draw(GameTime gameTime)

@@ -40,9 +40,11 @@ public static class FontLocator
         foreach (var lang in new[] { ":lang=ja", ":lang=ko" })
         {
             // A family with several weights lists its bold file too: the regular face is a regular weight.
-            string? file = FirstListed(lang, log, bold: false) ?? FirstListed(lang, log);
+            // Both are picked from one listing (one fc-list run, not one for each).
+            string? weights = Run(log, "fc-list", "-f", "%{weight}\t%{file}\n", lang);
+            string? file = FirstListed(weights, bold: false) ?? FirstListed(lang, log);
             if (file != null && !cjk.Contains(file)) cjk.Add(file);
-            string? heavy = FirstListed(lang, log, bold: true);
+            string? heavy = FirstListed(weights, bold: true);
             if (heavy != null && !cjkBold.Contains(heavy)) cjkBold.Add(heavy);
         }
         if (cjk.Count == 0)
@@ -59,9 +61,9 @@ public static class FontLocator
         return bold ? w >= 180 : w is >= 50 and <= 110;
     }
 
-    private static string? FirstListed(string pattern, ILog log, bool bold)
+    /// <summary>The first file (in sorted order) of the wanted weight in an fc-list listing of weight and file, one a line.</summary>
+    private static string? FirstListed(string? output, bool bold)
     {
-        string? output = Run(log, "fc-list", "-f", "%{weight}\t%{file}\n", pattern);
         if (output == null) return null;
         string? best = null;
         foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))

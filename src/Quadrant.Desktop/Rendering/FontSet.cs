@@ -143,9 +143,16 @@ public sealed class FontSet : IDisposable
         cjkBold = EmboldensCjk ? cjkRegular : Build(cjkHeavy[0], [.. cjkHeavy.Skip(1), .. cjk, boldBytes ?? regularBytes!]);
     }
 
+    /// <summary>
+    /// The side of each glyph texture. Every face starts one when its first glyph is drawn and adds another
+    /// only when it is full, so a small one costs little at start (the text of the main menu fits in one
+    /// per face at the default window); glyphs are drawn from it exactly as from a larger one.
+    /// </summary>
+    public const int GlyphTextureSize = 512;
+
     private static FontSystem Build(byte[] main, List<byte[]> fallbacks)
     {
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = GlyphTextureSize, TextureHeight = GlyphTextureSize });
         system.AddFont(main);
         foreach (var f in fallbacks) system.AddFont(f);
         return system;

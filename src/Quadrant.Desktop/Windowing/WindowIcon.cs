@@ -23,7 +23,11 @@ public static class WindowIcon
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void FreeSurface(IntPtr surface);
 
-    public static bool Apply(IntPtr sdlWindow)
+    /// <summary>The icon's pixels, as <see cref="Apply"/> wants them; drawing them takes a few milliseconds, so a host may do it beforehand on another thread.</summary>
+    public static byte[] Pixels() => AppIconPicture.StraightRgba(Size);
+
+    /// <summary>Sets the icon from <see cref="Pixels"/>.</summary>
+    public static bool Apply(IntPtr sdlWindow, byte[] rgba)
     {
         if (sdlWindow == IntPtr.Zero || !TryLoadSdl(out IntPtr sdl)) return false;
         if (!NativeLibrary.TryGetExport(sdl, "SDL_CreateRGBSurfaceWithFormatFrom", out IntPtr create)
@@ -31,7 +35,6 @@ public static class WindowIcon
             || !NativeLibrary.TryGetExport(sdl, "SDL_FreeSurface", out IntPtr free))
             return false;
 
-        byte[] rgba = AppIconPicture.StraightRgba(Size);
         var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {

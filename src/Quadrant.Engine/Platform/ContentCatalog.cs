@@ -13,6 +13,7 @@ public sealed class ContentCatalog<[DynamicallyAccessedMembers(DynamicallyAccess
 {
     private readonly (string Path, Lazy<T> Item)[] items;
     private readonly Dictionary<string, Lazy<T>> byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<T>> makers = new(StringComparer.Ordinal);
 
     // What a host handed over from an earlier run; set before the first use.
     private volatile IReadOnlyDictionary<string, T>? kept;
@@ -27,6 +28,7 @@ public sealed class ContentCatalog<[DynamicallyAccessedMembers(DynamicallyAccess
             var item = new Lazy<T>(() => kept != null && kept.TryGetValue(path, out var ready) ? ready : make(name), LazyThreadSafetyMode.ExecutionAndPublication);
             items[i] = (path, item);
             byPath[path] = item;
+            makers[path] = () => make(name);
         }
         Paths = Array.ConvertAll(entries, static e => e.Path);
     }
@@ -36,6 +38,9 @@ public sealed class ContentCatalog<[DynamicallyAccessedMembers(DynamicallyAccess
 
     /// <summary>The item under this path (made now if it was not yet).</summary>
     public T Get(string path) => byPath[path].Value;
+
+    /// <summary>Makes the item under this path with the code, whatever was handed over (for a host whose kept copy turned out unreadable).</summary>
+    public T MakeWithCode(string path) => makers[path]();
 
     /// <summary>Takes items kept from an earlier run; anything it lacks is still made by the code.</summary>
     public void UseMade(IReadOnlyDictionary<string, T> made) => kept = made;
