@@ -15,12 +15,41 @@ public sealed class UITheme
     /// <summary>What was wrong with the file, if anything; the theme keeps the records that were readable.</summary>
     public string? LoadProblem { get; private set; }
 
+    // The first record of each tag, made on the first look-up after the records last changed in number; the
+    // cells, outlines and labels of every frame ask by tag. Themes are shared by the worlds of all threads:
+    // each one that finds it missing makes its own, all alike.
+    private volatile TagIndex? index;
+
+    private sealed class TagIndex(List<UIThemeTag> records)
+    {
+        public readonly List<UIThemeTag> Records = records;
+        public readonly int Count = records.Count;
+        public readonly Dictionary<string, UIThemeTag> First = FirstOfEach(records);
+
+        private static Dictionary<string, UIThemeTag> FirstOfEach(List<UIThemeTag> records)
+        {
+            var first = new Dictionary<string, UIThemeTag>(StringComparer.Ordinal);
+            foreach (var record in records)
+                if (record.tagName != null) first.TryAdd(record.tagName, record);
+            return first;
+        }
+    }
+
     public bool TryGetColor(string tag, out Engine.Color color)
     {
-        foreach (var record in UIStyle)
+        var known = index;
+        if (known == null || !ReferenceEquals(known.Records, UIStyle) || known.Count != UIStyle.Count)
+            index = known = new TagIndex(UIStyle);
+        // A record renamed since the index was made is looked for the slow way.
+        if (known.First.TryGetValue(tag, out var record) && string.Equals(record.tagName, tag, StringComparison.Ordinal))
         {
-            if (!string.Equals(record.tagName, tag, StringComparison.Ordinal)) continue;
             color = record.UIColor;
+            return true;
+        }
+        foreach (var r in UIStyle)
+        {
+            if (!string.Equals(r.tagName, tag, StringComparison.Ordinal)) continue;
+            color = r.UIColor;
             return true;
         }
         color = default;
