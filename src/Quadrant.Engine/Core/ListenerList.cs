@@ -10,7 +10,7 @@ internal sealed class ListenerList<T> where T : Delegate
 {
     private T[] items = [];
     // Each listener's hash code, beside it: equal delegates hash alike, so a removal compares only those whose
-    // hash is the one it looks for (the theme's and the language's lists hold every widget shown).
+    // hash is the one it looks for (a list that every widget on show joins grows long).
     private int[] hashes = [];
     private int count;
     // Calls going through `items` right now: while there are any, a change goes to a copy.

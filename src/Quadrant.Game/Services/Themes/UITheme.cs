@@ -10,46 +10,28 @@ namespace Quadrant.Game.Services.Themes;
 /// </summary>
 public sealed class UITheme
 {
-    public List<UIThemeTag> UIStyle = [];
+    private readonly List<UIThemeTag> records = [];
+    // The first record of each tag, kept as records are added: the cells, outlines and labels of every frame ask by tag.
+    private readonly Dictionary<string, UIThemeTag> firstOfTag = new(StringComparer.Ordinal);
+
+    /// <summary>The records in the file's order.</summary>
+    public IReadOnlyList<UIThemeTag> UIStyle => records;
+
+    /// <summary>Adds a record at the end; a tag that has one already keeps its first.</summary>
+    public void Add(UIThemeTag record)
+    {
+        records.Add(record);
+        firstOfTag.TryAdd(record.tagName, record);
+    }
 
     /// <summary>What was wrong with the file, if anything; the theme keeps the records that were readable.</summary>
     public string? LoadProblem { get; private set; }
 
-    // The first record of each tag, made on the first look-up after the records last changed in number; the
-    // cells, outlines and labels of every frame ask by tag. Themes are shared by the worlds of all threads:
-    // each one that finds it missing makes its own, all alike.
-    private volatile TagIndex? index;
-
-    private sealed class TagIndex(List<UIThemeTag> records)
-    {
-        public readonly List<UIThemeTag> Records = records;
-        public readonly int Count = records.Count;
-        public readonly Dictionary<string, UIThemeTag> First = FirstOfEach(records);
-
-        private static Dictionary<string, UIThemeTag> FirstOfEach(List<UIThemeTag> records)
-        {
-            var first = new Dictionary<string, UIThemeTag>(StringComparer.Ordinal);
-            foreach (var record in records)
-                if (record.tagName != null) first.TryAdd(record.tagName, record);
-            return first;
-        }
-    }
-
     public bool TryGetColor(string tag, out Engine.Color color)
     {
-        var known = index;
-        if (known == null || !ReferenceEquals(known.Records, UIStyle) || known.Count != UIStyle.Count)
-            index = known = new TagIndex(UIStyle);
-        // A record renamed since the index was made is looked for the slow way.
-        if (known.First.TryGetValue(tag, out var record) && string.Equals(record.tagName, tag, StringComparison.Ordinal))
+        if (tag is not null && firstOfTag.TryGetValue(tag, out var record))
         {
             color = record.UIColor;
-            return true;
-        }
-        foreach (var r in UIStyle)
-        {
-            if (!string.Equals(r.tagName, tag, StringComparison.Ordinal)) continue;
-            color = r.UIColor;
             return true;
         }
         color = default;
@@ -81,7 +63,7 @@ public sealed class UITheme
                 theme.LoadProblem = "theme " + path + " has an unreadable colour record";
                 continue;
             }
-            theme.UIStyle.Add(new UIThemeTag(name, color));
+            theme.Add(new UIThemeTag(name, color));
         }
         return theme;
     }
