@@ -40,6 +40,9 @@ public abstract class Component
     internal bool Destroyed;
     internal bool DestroyRequested;
 
+    // Set by every widget that is drawn (see Graphic): the pointer's walk over the scene asks it of every component.
+    internal bool IsGraphic;
+
     /// <summary>False once the component has been destroyed (at the end of the frame of the request).</summary>
     public bool IsAlive => !Destroyed;
 

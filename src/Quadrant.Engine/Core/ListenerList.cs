@@ -9,6 +9,9 @@ namespace Quadrant.Engine;
 internal sealed class ListenerList<T> where T : Delegate
 {
     private T[] items = [];
+    // Each listener's hash code, beside it: equal delegates hash alike, so a removal compares only those whose
+    // hash is the one it looks for (a list that every widget on show joins grows long).
+    private int[] hashes = [];
     private int count;
     // Calls going through `items` right now: while there are any, a change goes to a copy.
     private int calling;
@@ -38,13 +41,15 @@ internal sealed class ListenerList<T> where T : Delegate
             items = next;
             calling = 0;
         }
+        if (hashes.Length < items.Length) Array.Resize(ref hashes, items.Length);
+        hashes[count] = HashOf(listener);
         items[count++] = listener;
     }
 
     /// <summary>Removes the first listener equal to this one; nothing when there is none.</summary>
     public void Remove(T listener)
     {
-        int i = Array.IndexOf(items, listener, 0, count);
+        int i = IndexOf(listener);
         if (i < 0) return;
         if (calling > 0)
         {
@@ -52,7 +57,25 @@ internal sealed class ListenerList<T> where T : Delegate
             calling = 0;
         }
         Array.Copy(items, i + 1, items, i, count - i - 1);
+        Array.Copy(hashes, i + 1, hashes, i, count - i - 1);
         items[--count] = null!;
+    }
+
+    private static int HashOf(T listener) => listener is null ? 0 : listener.GetHashCode();
+
+    private int IndexOf(T listener)
+    {
+        int hash = HashOf(listener);
+        var span = hashes.AsSpan(0, count);
+        for (int from = 0; from < count;)
+        {
+            int at = span[from..].IndexOf(hash);
+            if (at < 0) return -1;
+            int i = from + at;
+            if (EqualityComparer<T>.Default.Equals(items[i], listener)) return i;
+            from = i + 1;
+        }
+        return -1;
     }
 
     public void Clear()

@@ -23,7 +23,14 @@ public sealed class World
     [ThreadStatic] private static World? current;
 
     private readonly List<SceneObject> roots = [];
-    private readonly Dictionary<Type, object> classWide = [];
+    // Class-wide values by the number their type drew on first use (see ClassWideKind): a look-up is an index.
+    private object?[] classWide = new object?[32];
+    private static int classWideKinds;
+
+    private static class ClassWideKind<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref classWideKinds) - 1;
+    }
     private readonly UiRaycaster raycaster = new();
     private readonly object[] gameServices;
     private readonly Dictionary<Type, object> fallbackServices = [];
@@ -96,9 +103,11 @@ public sealed class World
     /// <summary>The one value of type T for this world, made on first use. The home of class-wide state.</summary>
     public T ClassWide<T>() where T : class, new()
     {
-        if (classWide.TryGetValue(typeof(T), out var v)) return (T)v;
+        int index = ClassWideKind<T>.Index;
+        if (index < classWide.Length && classWide[index] is { } v) return (T)v;
+        if (index >= classWide.Length) Array.Resize(ref classWide, Math.Max(index + 1, classWide.Length * 2));
         var made = new T();
-        classWide[typeof(T)] = made;
+        classWide[index] = made;
         return made;
     }
 

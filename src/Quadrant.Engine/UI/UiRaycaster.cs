@@ -46,7 +46,10 @@ public sealed class UiRaycaster
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Graphic gr || !gr.Enabled || gr.Destroyed) continue;
+            var c = comps[i];
+            if (!c.IsGraphic) continue;
+            var gr = System.Runtime.CompilerServices.Unsafe.As<Graphic>(c);
+            if (!gr.Enabled || gr.Destroyed) continue;
             // Later widgets of the same sorting order lie on top, so an equal order wins too.
             if (gr.RaycastTarget && order >= bestOrder && new WorldRect(centre, size * 0.5f * Vector2.Abs(scale)).Contains(point))
             {

@@ -14,23 +14,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         public T? Instance;
     }
 
-    // The slot of the world this thread ran last: asking the world's table on every access costs a lookup.
-    [ThreadStatic] private static World? slotWorld;
-    [ThreadStatic] private static Slot? slot;
-
-    private static Slot CurrentSlot
-    {
-        get
-        {
-            var world = World.Current;
-            if (!ReferenceEquals(world, slotWorld) || slot == null)
-            {
-                slot = world.ClassWide<Slot>();
-                slotWorld = world;
-            }
-            return slot;
-        }
-    }
+    // The world's class-wide table is an array indexed by type: asking it costs less than keeping the last
+    // world and slot of each thread, which a thread-static field of a generic class reads slowly.
+    private static Slot CurrentSlot => World.Current.ClassWide<Slot>();
 
     public static T Instance
     {

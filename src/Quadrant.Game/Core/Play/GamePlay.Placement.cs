@@ -275,9 +275,22 @@ public sealed partial class GamePlay : IPointerDownHandler, IBeginDragHandler, I
         return -1;
     }
 
-    /// <summary>The board cell at (row, column), by a linear search of the grid; none outside the board.</summary>
+    // The board's rows and columns, as the board generator lays them out.
+    private const int BoardSide = 8;
+
+    /// <summary>
+    /// The board cell at (row, column), looked for first where the board lists it (row by row),
+    /// then through the whole grid; none outside the board.
+    /// </summary>
     public Block? FindBlock(int row, int column)
     {
+        // The board lists its cells row by row, so a cell is usually where its place says: looked at first.
+        int at = row * BoardSide + column;
+        if ((uint)row < BoardSide && (uint)column < BoardSide && at < blockGrid.Count)
+        {
+            var guess = blockGrid[at];
+            if (guess.rowID == row && guess.columnID == column) return guess;
+        }
         for (int i = 0; i < blockGrid.Count; i++)
         {
             var b = blockGrid[i];

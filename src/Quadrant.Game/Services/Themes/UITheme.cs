@@ -10,16 +10,27 @@ namespace Quadrant.Game.Services.Themes;
 /// </summary>
 public sealed class UITheme
 {
-    public List<UIThemeTag> UIStyle = [];
+    private readonly List<UIThemeTag> records = [];
+    // The first record of each tag, kept as records are added: the cells, outlines and labels of every frame ask by tag.
+    private readonly Dictionary<string, UIThemeTag> firstOfTag = new(StringComparer.Ordinal);
+
+    /// <summary>The records in the file's order.</summary>
+    public IReadOnlyList<UIThemeTag> UIStyle => records;
+
+    /// <summary>Adds a record at the end; a tag that has one already keeps its first.</summary>
+    public void Add(UIThemeTag record)
+    {
+        records.Add(record);
+        firstOfTag.TryAdd(record.tagName, record);
+    }
 
     /// <summary>What was wrong with the file, if anything; the theme keeps the records that were readable.</summary>
     public string? LoadProblem { get; private set; }
 
     public bool TryGetColor(string tag, out Engine.Color color)
     {
-        foreach (var record in UIStyle)
+        if (tag is not null && firstOfTag.TryGetValue(tag, out var record))
         {
-            if (!string.Equals(record.tagName, tag, StringComparison.Ordinal)) continue;
             color = record.UIColor;
             return true;
         }
@@ -52,7 +63,7 @@ public sealed class UITheme
                 theme.LoadProblem = "theme " + path + " has an unreadable colour record";
                 continue;
             }
-            theme.UIStyle.Add(new UIThemeTag(name, color));
+            theme.Add(new UIThemeTag(name, color));
         }
         return theme;
     }

@@ -91,6 +91,40 @@ public sealed class ListenerTests
         Assert.Equal(0, h.Count());
     }
 
+    private sealed class Recorder(List<string> calls, string name)
+    {
+        public void Heard() => calls.Add(name);
+        public void AlsoHeard() => calls.Add(name + " again");
+    }
+
+    [Theory]
+    [InlineData("event")]
+    [InlineData("event with a value")]
+    [InlineData("button")]
+    public void A_removal_takes_the_first_equal_listener_and_passes_over_others_of_the_same_object(string kind)
+    {
+        var h = Make(kind);
+        var calls = new List<string>();
+        var a = new Recorder(calls, "a");
+        var b = new Recorder(calls, "b");
+        // Two copies of a's listener, made apart: equal, not the same delegate. b's two methods share their object.
+        h.Add(new Action(a.Heard));
+        h.Add(b.Heard);
+        h.Add(b.AlsoHeard);
+        h.Add(new Action(a.Heard));
+
+        h.Remove(new Action(a.Heard));
+        h.Remove(b.AlsoHeard);
+        h.Raise();
+        Assert.Equal(["b", "a"], calls);
+
+        calls.Clear();
+        h.Remove(b.Heard);
+        h.Remove(b.Heard);
+        h.Raise();
+        Assert.Equal(["a"], calls);
+    }
+
     [Theory]
     [InlineData("event")]
     [InlineData("event with a value")]
