@@ -229,14 +229,30 @@ public sealed class RunningGame : IDisposable
     }
 
     // Without a window manager nothing raises or focuses a window; other windows may share the display.
+    // A window not yet shown (or one SDL made on the way and closed since) refuses the focus with BadMatch:
+    // look again for the visible one and try once more, for a few seconds.
     private void Focus()
     {
-        Xdotool("windowraise", WindowId);
-        Xdotool("windowfocus", WindowId);
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (true)
+        {
+            Xdotool("windowraise", WindowId);
+            var (code, error) = TryXdotool("windowfocus", WindowId);
+            if (code == 0) break;
+            Assert.True(DateTime.UtcNow < deadline && error.Contains("BadMatch", StringComparison.Ordinal), $"xdotool windowfocus {WindowId} failed: {error}");
+            Thread.Sleep(200);
+            windowConfirmed = false;
+            ConfirmWindow();
+        }
         Thread.Sleep(InputPauseMs);
     }
 
-    // SDL does not see a pointer warp alone; a small relative wiggle after it makes the move count.
+    private static (int ExitCode, string Error) TryXdotool(params string[] args)
+    {
+        var (code, _, error) = RunXdotool(args);
+        return (code, error);
+    }
+
     private void MoveTo((int X, int Y) at)
     {
         Xdotool("mousemove", "--window", WindowId, at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture),
@@ -253,6 +269,13 @@ public sealed class RunningGame : IDisposable
 
     private static string Xdotool(params string[] args)
     {
+        var (code, output, error) = RunXdotool(args);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', args)} failed: {error}");
+        return output;
+    }
+
+    private static (int ExitCode, string Output, string Error) RunXdotool(string[] args)
+    {
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
@@ -264,8 +287,7 @@ public sealed class RunningGame : IDisposable
             Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
         }
         p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error.Result}");
-        return output.Result;
+        return (p.ExitCode, output.Result, error.Result);
     }
 
     public void Dispose()
