@@ -13,8 +13,8 @@ namespace Quadrant.Desktop.Hosting;
 /// </summary>
 public sealed class PlayFrameReport
 {
-    public const int WarmUpMoves = 20;
-    public const int WarmUpClears = 5;
+    public const int WarmUpMoves = 40;
+    public const int WarmUpClears = 10;
 
     private readonly AutoPlayPointer play;
     private readonly double[] updateMs, drawMs, presentMs, frameMs;
