@@ -27,21 +27,21 @@ public enum PlayFrameKind
 /// a drag over <see cref="DragFrames"/> frames to where the greedy player puts it, the release, then a
 /// short wait once the next move can be made. So every frame runs the window's whole path: the mouse
 /// reader, the dispatcher, the drag, the drop, the clears, the score count and the popups. A new classic
-/// game starts when one ends (its rescue offer declined through the pointer too).
+/// game is asked for through the pointer too: the first from the main menu (play, classic), the next ones
+/// on the game over screen once it has shown for a while, after the rescue offer was declined.
 /// </summary>
 public sealed class AutoPlayPointer : IScriptedPointer
 {
     public const int DragFrames = 12;
     private const int PauseFrames = 15;
-    // With no move to make for this long (10 s), the game has stopped for some other reason: a new one starts.
-    private const int LongestWait = 600;
     private const int GameOverFrames = 120;
 
-    private enum Phase { Start, Wait, Drag, Tap }
+    private enum Phase { Wait, Drag, Tap }
 
     private readonly GreedyPlayer player = new();
     private readonly MovePlanner planner = new();
-    private Phase phase = Phase.Start;
+    private Phase phase = Phase.Wait;
+    private bool helpSeen;
     private int frame;
     private int readyFrames;
     private Vector2 at, from, to;
@@ -65,18 +65,6 @@ public sealed class AutoPlayPointer : IScriptedPointer
         frame++;
         switch (phase)
         {
-            case Phase.Start:
-                Kind = PlayFrameKind.Other;
-                down = false;
-                cleared = false;
-                // The screens shown go one frame, the game comes the next.
-                if (frame == 1) LeaveScreens(world);
-                else
-                {
-                    StartGame();
-                    Enter(Phase.Wait);
-                }
-                return;
             case Phase.Drag:
                 Kind = PlayFrameKind.Drag;
                 if (frame == 1)
@@ -115,27 +103,40 @@ public sealed class AutoPlayPointer : IScriptedPointer
 
     private void Wait(World world)
     {
-        var stack = StackManager.Instance;
-        var game = GamePlay.Instance;
-        if (!stack.gamePlayScreen.IsAlive() || game.IsGameOver)
+        if (!helpSeen)
         {
-            if (frame > LongestWait || (stack.gameOverScreen.ActiveSelf && frame > GameOverFrames)) Enter(Phase.Start);
-            return;
+            // A player who has seen every help popup and the tutorial.
+            foreach (var mode in Enum.GetValues<GameMode>()) world.Preferences.SetInt(PreferenceKeys.IsHelpShown(mode), 1);
+            world.Preferences.SetInt(PreferenceKeys.IsBasicHelpShown, 1);
+            helpSeen = true;
         }
+        var stack = StackManager.Instance;
+        if (!MovePlanner.GateOpen) return;
+        // The rescue offer comes before the game is over: it is declined, and the game over screen follows.
         if (stack.recueScreen.ActiveSelf)
         {
-            if (MovePlanner.GateOpen && frame > PauseFrames && stack.recueScreen.FindDeep("btn-close") is { } close)
-            {
-                at = world.Camera.WorldToScreen(new Vector3(close.WorldRect.Center, 0));
-                Enter(Phase.Tap);
-            }
+            if (frame > PauseFrames) TapButton(world, stack.recueScreen, "btn-close");
             return;
         }
-        if (!MovePlanner.ReadyForMove(world))
+        // The game over screen is looked at for a while (its count), then the next game is asked for on it.
+        if (stack.gameOverScreen.ActiveSelf)
         {
-            if (frame > LongestWait) Enter(Phase.Start);
+            if (frame > GameOverFrames && TapButton(world, stack.gameOverScreen, "btn-replay")) Games++;
             return;
         }
+        if (!stack.gamePlayScreen.IsAlive() || !stack.gamePlayScreen.ActiveInHierarchy)
+        {
+            // The first game is asked for as a player does: play, then the classic mode.
+            if (frame <= PauseFrames) return;
+            if (stack.selectModeScreen.ActiveSelf)
+            {
+                if (TapButton(world, stack.selectModeScreen, "btn-classic")) Games++;
+            }
+            else if (stack.mainMenu.ActiveSelf) TapButton(world, stack.mainMenu, "btn-play");
+            return;
+        }
+        if (GamePlay.Instance.IsGameOver) return;
+        if (!MovePlanner.ReadyForMove(world)) return;
         if (++readyFrames < PauseFrames) return;
         planner.Read();
         if (player.Choose(planner.Board, planner.Offered) is not { } move) return;
@@ -144,21 +145,12 @@ public sealed class AutoPlayPointer : IScriptedPointer
         Enter(Phase.Drag);
     }
 
-    /// <summary>Closes the screens a game starts from, for a player who has seen the help popups.</summary>
-    private static void LeaveScreens(World world)
+    /// <summary>Presses and lets go of the screen's button of that name, when it is there.</summary>
+    private bool TapButton(World world, SceneObject screen, string name)
     {
-        foreach (var mode in Enum.GetValues<GameMode>()) world.Preferences.SetInt(PreferenceKeys.IsHelpShown(mode), 1);
-        world.Preferences.SetInt(PreferenceKeys.IsBasicHelpShown, 1);
-        var stack = StackManager.Instance;
-        foreach (var screen in new[] { stack.mainMenu, stack.selectModeScreen, stack.gameOverScreen })
-            if (screen.ActiveSelf) screen.Deactivate();
-    }
-
-    /// <summary>A classic game.</summary>
-    private void StartGame()
-    {
-        GameController.gameMode = GameMode.CLASSIC;
-        StackManager.Instance.ActivateGamePlay();
-        Games++;
+        if (screen.FindDeep(name) is not { } button || !button.ActiveInHierarchy) return false;
+        at = world.Camera.WorldToScreen(new Vector3(button.WorldRect.Center, 0));
+        Enter(Phase.Tap);
+        return true;
     }
 }
