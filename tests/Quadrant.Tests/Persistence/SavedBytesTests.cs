@@ -111,8 +111,13 @@ public class SavedBytesTests
     {
         var copy = new GameRecord
         {
-            Mode = record.Mode, Seed = record.Seed, ShapeList = record.ShapeList, Started = record.Started,
-            GameVersion = record.GameVersion, SavedScore = record.SavedScore, SavedMoves = record.SavedMoves,
+            Mode = record.Mode,
+            Seed = record.Seed,
+            ShapeList = record.ShapeList,
+            Started = record.Started,
+            GameVersion = record.GameVersion,
+            SavedScore = record.SavedScore,
+            SavedMoves = record.SavedMoves,
         };
         int last = record.Events.FindLastIndex(e => e.Kind == RecordEventKind.Saved);
         copy.Events.AddRange(record.Events.Take(last + 1));
