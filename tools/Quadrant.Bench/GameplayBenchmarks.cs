@@ -21,10 +21,10 @@ public static class GameplayBenchmarks
         foreach (var (w, h) in new[] { (540, 960), (1080, 1920) })
         {
             string size = $"{w} × {h}";
-            var (_, f) = DesktopPrograms.RunToExit(dll, "--window", $"{w}x{h}", "--seed", "1", "--report-play-frames", MeasuredFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var f = Play(dll, $"{w}x{h}");
             if (!f.ContainsKey("play-frames"))
             {
-                table.Add($"window play at {size}", "failed", "the program printed no figures");
+                table.Add($"window play at {size}", "failed", "the program printed no figures in time");
                 continue;
             }
             bool large = w == 1080;
@@ -38,6 +38,25 @@ public static class GameplayBenchmarks
             table.Add($"window play at {size}, moves / line-clearing moves measured (most lines at once)",
                 $"{Num(f, "play-moves", "0")} / {Num(f, "play-clears", "0")} ({Num(f, "play-most-lines", "0")})", "");
         }
+    }
+
+    /// <summary>Runs the program with a fresh data folder until it has printed its figures, or stops it after a while.</summary>
+    private static Dictionary<string, double> Play(string dll, string size)
+    {
+        string data = DesktopPrograms.NewDataFolder();
+        var psi = DesktopPrograms.StartInfo(dll, data, "--window", size, "--seed", "1", "--report-play-frames",
+            MeasuredFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(5)))
+        {
+            p.Kill();
+            p.WaitForExit();
+        }
+        Task.WaitAll(output, errors);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+        return DesktopPrograms.Parse(output.Result);
     }
 
     private static string Pair(Dictionary<string, double> f, string name) =>
