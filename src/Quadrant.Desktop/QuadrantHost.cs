@@ -33,6 +33,8 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     private readonly PadReader pad = new();
     private readonly FirstFrameReport firstFrame;
     private readonly FrameTimeReport frameTimes;
+    private readonly AutoPlayPointer? autoPlay;
+    private readonly PlayFrameReport? playFrames;
     private readonly GameBoot boot;
     private readonly WindowSettingsFile windowFile;
     private readonly WindowMemory windowMemory;
@@ -96,6 +98,12 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (options.PointerLogPath != null) pointerLog = new PointerLog(options.PointerLogPath, log);
         firstFrame = new FirstFrameReport(options.ReportFirstFrame);
         frameTimes = new FrameTimeReport(options.ReportFrameTimes);
+        if (options.ReportPlayFrames > 0)
+        {
+            autoPlay = new AutoPlayPointer();
+            pointer.Script = autoPlay;
+            playFrames = new PlayFrameReport(options.ReportPlayFrames, autoPlay);
+        }
         Activated += (_, _) => { redrawRequested = true; lifecycle?.OnActivated(); };
         Deactivated += (_, _) => { redrawRequested = true; lifecycle?.OnDeactivated(); };
         Exiting += (_, _) =>
@@ -149,7 +157,10 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         if (world == null || lifecycle == null) return;
         // The game's class-wide state is the world's: it is entered for every step and draw of the window.
         using var entered = world.Enter();
+        // The bench's automatic player decides the pointer of an update that reads it, outside the measured time.
+        if (autoPlay != null && lifecycle.Running && !(frameOpen && !drawSuppressed)) autoPlay.BeforeUpdate(world);
         frameTimes.Begin();
+        playFrames?.BeginUpdate();
         pointerLog?.OnUpdateStart();
         virtualPad?.Apply();
         if (freshKeys != null) SdlKeys.Take(freshKeys);
@@ -193,6 +204,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         PrepareFirstDraw();
         base.Update(gameTime);
         frameTimes.End();
+        playFrames?.EndUpdate();
     }
 
     /// <summary>
@@ -212,6 +224,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         frameTimes.Begin();
+        playFrames?.BeginDraw();
         GraphicsDevice.Clear(Backdrop);
         if (world != null && renderer != null)
         {
@@ -240,13 +253,16 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         frameTimes.End();
+        playFrames?.EndDraw();
         if (framesDrawn == 1) startup.Mark("first frame drawn");
         if (frameTimes.OnFrameDrawn(Console.Out)) Leave();
     }
 
     protected override void EndDraw()
     {
+        playFrames?.BeginPresent();
         base.EndDraw();
+        if (playFrames != null && playFrames.EndPresent(Console.Out)) Leave();
         startup.Finish("first frame presented");
         if (firstFrame.OnPresented()) Leave();
     }
@@ -270,6 +286,7 @@ public sealed class QuadrantHost : Microsoft.Xna.Framework.Game
         // frame may be tied to its draw).
         bool routineNow = w.Scheduler.NextDueTime is { } due && due <= w.Clock.Time;
         bool keepEveryFrame = routineNow || options.ScreenshotPath != null || options.ReportFrameTimes > 0 || options.ReportFirstFrame
+            || playFrames != null
             || pointerLog != null || scoreTrace != null || screenshotSignal is { Pending: true };
         // Faces that can now draw CJK glyphs change the picture without changing any widget.
         if (fontLoading.Fonts.TakeLoaded()) redrawRequested = true;

@@ -37,9 +37,7 @@ public sealed class AutoPlayer
     private readonly GreedyPlayer player = new();
     private readonly SearchPlayer? search;
     private readonly int? stopAtScore;
-    private readonly BoardModel board = new();
-    private readonly List<IReadOnlyList<(int Row, int Column)>?> offered = [];
-    private readonly List<(int, int)>[] shapeCells = [[], [], [], [], []];
+    private readonly MovePlanner planner = new();
     private readonly StopCheck stops = new();
     private readonly double? thinkSeconds;
 
@@ -120,10 +118,10 @@ public sealed class AutoPlayer
                 if (TakeRescue(stack.recueScreen)) rescues++;
                 continue;
             }
-            if (!ReadyForMove() || moves >= MaxMovesPerGame) { StepUntilSomethingHappens(); continue; }
-            ReadBoard();
+            if (!MovePlanner.ReadyForMove(world) || moves >= MaxMovesPerGame) { StepUntilSomethingHappens(); continue; }
+            planner.Read();
             long t0 = Stopwatch.GetTimestamp();
-            var move = search != null ? search.Choose(board, offered) : player.Choose(board, offered);
+            var move = search != null ? search.Choose(planner.Board, planner.Offered) : player.Choose(planner.Board, planner.Offered);
             ticksSpent += Stopwatch.GetTimestamp() - t0;
             chosen++;
             if (move == null) { StepUntilSomethingHappens(); continue; }
@@ -167,55 +165,12 @@ public sealed class AutoPlayer
         return coins && !screen.ActiveSelf;
     }
 
-    /// <summary>Every container that holds a shape holds one that has settled and listed its cells, and nothing is held.</summary>
-    private bool ReadyForMove()
-    {
-        var game = GamePlay.Instance;
-        // A stop under way is not the player's to answer with a move: the alert or the rescue comes.
-        if (game.currentShape != null || !GateOpen || GamePlayUI.Instance.IsStopUnderWay) return false;
-        bool any = false;
-        foreach (var container in BlockShapeSpawner.Instance.ShapeContainers)
-        {
-            if (container.ChildCount == 0) continue;
-            var shape = container.GetChild(0);
-            var info = shape.GetComponent<ShapeInfo>();
-            if (info?.firstBlock == null || world.Tweens.IsTweening(shape)) return false;
-            any = true;
-        }
-        return any && !game.IsInvoking("CheckBoardStatus");
-    }
-
-    private void ReadBoard()
-    {
-        foreach (var cell in GamePlay.Instance.blockGrid)
-            if (cell.rowID is >= 0 and < BoardModel.Size && cell.columnID is >= 0 and < BoardModel.Size)
-                board[cell.rowID, cell.columnID] = cell.isFilled;
-        offered.Clear();
-        var containers = BlockShapeSpawner.Instance.ShapeContainers;
-        for (int k = 0; k < containers.Length; k++)
-        {
-            var container = containers[k];
-            var info = container.ChildCount > 0 ? container.GetChild(0).GetComponent<ShapeInfo>() : null;
-            if (info == null || k >= shapeCells.Length) { offered.Add(null); continue; }
-            var cells = shapeCells[k];
-            cells.Clear();
-            foreach (var c in info.ShapeBlocks) cells.Add((c.rowID + info.startOffsetX, c.columnID - info.startOffsetY));
-            offered.Add(cells);
-        }
-    }
-
     /// <summary>Drags the container's shape so that its first cell lies over the anchor cell, and lets go there.</summary>
     private bool Drop(GreedyPlayer.Move move)
     {
         var game = GamePlay.Instance;
         int before = game.MoveCount;
-        var container = BlockShapeSpawner.Instance.ShapeContainers[move.Container];
-        var shape = container.GetChild(0).GetRequiredComponent<ShapeInfo>();
-        var target = game.blockGrid[move.AnchorRow * BoardModel.Size + move.AnchorColumn].SceneObject.WorldPosition;
-        float heldScale = container.WorldScale.X * GameBoardGenerator.Instance.BlockSize;
-        var finger = target - shape.firstBlock!.block.LocalPosition * heldScale - new Vector3(0, 1, 0);
-        var from = Screen(shape.SceneObject.WorldRect.Center);
-        var to = world.Camera.WorldToScreen(finger);
+        var (from, to) = MovePlanner.DragPoints(world, move);
         // Down, one move past the drag threshold to the target, up: the least a real drag can be.
         world.Input.PointerDown(from);
         Step(1);
@@ -237,11 +192,8 @@ public sealed class AutoPlayer
 
     private void WaitForInput()
     {
-        for (int i = 0; i < 120 && !GateOpen; i++) Step(1);
+        for (int i = 0; i < 120 && !MovePlanner.GateOpen; i++) Step(1);
     }
-
-    /// <summary>Whether the input gate is open, read without asking it (asking would close it).</summary>
-    private static bool GateOpen => Game.Services.Input.InputManager.isTouchAvailable;
 
     private Vector2 Screen(Vector2 world2) => world.Camera.WorldToScreen(new Vector3(world2, 0));
 

@@ -26,6 +26,27 @@ public static class PlayFrameBenchmarks
             Moves(table, "1-line clear", 0, 0, 7, ["XXXXXXX."], saves);
             Moves(table, "8-line clear", 9, 3, 3, eight, saves);
         }
+        CoinCounts(table);
+    }
+
+    /// <summary>The coin label counting to a new balance over its 50 frames, again and again (the count is started outside the measured frames).</summary>
+    private static void CoinCounts(ResultTable table)
+    {
+        const int Counts = 200, FramesPerCount = 50;
+        using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
+        var label = h.PlaceCoinBalance();
+        h.Frames(60);
+        long bytes = 0;
+        for (int i = 0; i < 2 * Counts; i++)
+        {
+            label.OnCoinBalanceUpdated(1_000 + 97_531 * (i % 7));
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            h.Frames(FramesPerCount);
+            if (i >= Counts) bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+        }
+        table.Add($"headless bytes/frame while the coin label counts (mean of {Counts} counts of {FramesPerCount} frames)",
+            HeadlessBenchmarks.F(bytes / (double)(Counts * FramesPerCount), "0.0"), "0");
     }
 
     /// <param name="saves">

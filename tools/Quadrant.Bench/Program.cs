@@ -4,7 +4,7 @@ using Quadrant.Bench;
 var table = new ResultTable();
 bool windowOnly = args.Contains("--window-only");
 bool headlessOnly = args.Contains("--headless-only");
-// --only startup|latency|idle|release|simulate|strength|moves|speed|steady runs one group of rows.
+// --only startup|window|gameplay|latency|idle|release|simulate|strength|moves|speed|steady runs one group of rows.
 int only = Array.IndexOf(args, "--only");
 string? group = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
 if (args.Contains("--release-only")) group = "release";
@@ -14,6 +14,8 @@ if (group != null)
     switch (group)
     {
         case "startup": StartupBenchmarks.Run(table); break;
+        case "window": WindowBenchmarks.Run(table); break;
+        case "gameplay": GameplayBenchmarks.Run(table); break;
         case "latency": LatencyBenchmark.Run(table); break;
         case "idle": IdleCpuBenchmark.Run(table); break;
         case "release": ReleaseBenchmarks.Run(table); break;
@@ -22,7 +24,7 @@ if (group != null)
         case "moves": PlayFrameBenchmarks.Run(table); break;
         case "speed": SimulationBenchmarks.Run(table, stopCheck: false); break;
         case "steady": SimulationBenchmarks.Steady(table); break;
-        default: Console.Error.WriteLine($"bench: --only expects startup, latency, idle, release, simulate, strength, moves, speed or steady (got '{group}')"); return 2;
+        default: Console.Error.WriteLine($"bench: --only expects startup, window, gameplay, latency, idle, release, simulate, strength, moves, speed or steady (got '{group}')"); return 2;
     }
 }
 else
@@ -39,6 +41,7 @@ else
     {
         StartupBenchmarks.Run(table);
         WindowBenchmarks.Run(table);
+        GameplayBenchmarks.Run(table);
         LatencyBenchmark.Run(table);
         IdleCpuBenchmark.Run(table);
         ReleaseBenchmarks.Run(table);

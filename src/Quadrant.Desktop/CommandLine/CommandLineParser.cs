@@ -36,6 +36,10 @@ public static class CommandLineParser
           --report-first-frame   print first-frame-seconds=<s> once the first frame is shown, then quit
           --report-frame-times N after a warm-up, time N frames' update and draw on this
                                  thread, print frame-ms-mean=<ms> and frame-ms-p99=<ms>, then quit
+          --report-play-frames N bench aid: the automatic player plays classic games through the
+                                 window's pointer instead of the mouse; after a warm-up, time N
+                                 frames' update, draw and present, count the bytes update and
+                                 draw allocate, print play-...=<value> lines, then quit
           --empty-window         open a bare window instead of the game (for timing comparisons)
           --write-icons DIR      build aid: write the game's icon (PNGs, .ico, .icns) into DIR and quit
           --version              print the game's version
@@ -93,6 +97,14 @@ public static class CommandLineParser
                     if (error != null) break;
                     if (!TryParseInt(v, out int n) || n < 1) error = $"--report-frame-times expects a whole number of at least 1 (got '{v}')";
                     else o = o with { ReportFrameTimes = n };
+                    break;
+                }
+                case "--report-play-frames":
+                {
+                    string v = Value();
+                    if (error != null) break;
+                    if (!TryParseInt(v, out int n) || n < 1) error = $"--report-play-frames expects a whole number of at least 1 (got '{v}')";
+                    else o = o with { ReportPlayFrames = n };
                     break;
                 }
                 case "--no-analytics":

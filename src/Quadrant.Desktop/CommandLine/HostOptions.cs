@@ -48,6 +48,12 @@ public sealed record HostOptions
 
     /// <summary>For the benchmark: how many frames' update and draw to time after a warm-up, then quit (0: none).</summary>
     public int ReportFrameTimes { get; init; }
+
+    /// <summary>
+    /// For the benchmark: the automatic player plays through the pointer; after its warm-up, how many frames'
+    /// update, draw and present to time and whose allocations to count, then quit (0: none, the player's own pointer).
+    /// </summary>
+    public int ReportPlayFrames { get; init; }
     public bool EmptyWindow { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }

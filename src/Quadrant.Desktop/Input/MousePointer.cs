@@ -20,6 +20,9 @@ public sealed class MousePointer
 
     private static readonly bool Fresh = SdlMouse.Available && FreshInput.Enabled;
 
+    /// <summary>A bench aid: when set, read at each poll instead of the mouse (in window pixels).</summary>
+    public IScriptedPointer? Script { get; set; }
+
     private static (int X, int Y, bool Down, bool Right) Read()
     {
         if (Fresh) return SdlMouse.Fresh();
@@ -31,8 +34,20 @@ public sealed class MousePointer
     /// <param name="width">Window width in pixels; a press outside the window is not the game's.</param>
     public void Poll(InputState input, float pixelScale, int width, int height, bool windowActive)
     {
-        var (x, y, down, right) = Read();
-        var p = new System.Numerics.Vector2(x * pixelScale, y * pixelScale);
+        System.Numerics.Vector2 p;
+        bool down, right;
+        if (Script is { } script)
+        {
+            (p, down) = script.Read();
+            right = false;
+        }
+        else
+        {
+            var (x, y, mouseDown, mouseRight) = Read();
+            p = new System.Numerics.Vector2(x * pixelScale, y * pixelScale);
+            down = mouseDown;
+            right = mouseRight;
+        }
         LastSeen = p;
         bool inside = p.X >= 0 && p.Y >= 0 && p.X < width && p.Y < height;
         if (right && !rightDown && inside && windowActive) input.SecondaryPointerDown(p);

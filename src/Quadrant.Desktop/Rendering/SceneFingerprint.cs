@@ -42,8 +42,9 @@ public sealed class SceneFingerprint
                     hash.Add(image.HideWithoutSprite);
                     break;
                 case Text text:
-                    // A new string with the same characters draws the same, so the characters count.
-                    hash.Add(string.GetHashCode(text.Value.AsSpan(), StringComparison.Ordinal));
+                    // A new string with the same characters draws the same, so the characters count; read as
+                    // they are kept, so a counting label is not made into a string each frame.
+                    hash.Add(string.GetHashCode(text.Chars, StringComparison.Ordinal));
                     hash.Add(text.FontSize);
                     hash.Add(text.Align);
                     hash.Add(text.Style);

@@ -9,7 +9,7 @@ public sealed class CommandLineParserTests
     private static string Describe(HostOptions o) =>
         $"{o.WindowWidth}x{o.WindowHeight} data={o.DataDir} shot={o.ScreenshotPath}@{o.AfterFrames} seed={o.Seed} lang={o.Language}"
         + $"{(o.WindowSizeGiven ? " sized" : "")}{(o.ScreenshotOnSignalPath is { } sig ? " on-signal=" + sig : "")}{(o.LayoutDumpPath is { } dump ? " layout=" + dump : "")}"
-        + $"{(o.ReportFirstFrame ? " first-frame" : "")}{(o.ReportFrameTimes > 0 ? " frame-times=" + o.ReportFrameTimes : "")}{(o.EmptyWindow ? " empty" : "")}{(o.ShowHelp ? " help" : "")}";
+        + $"{(o.ReportFirstFrame ? " first-frame" : "")}{(o.ReportFrameTimes > 0 ? " frame-times=" + o.ReportFrameTimes : "")}{(o.ReportPlayFrames > 0 ? " play-frames=" + o.ReportPlayFrames : "")}{(o.EmptyWindow ? " empty" : "")}{(o.ShowHelp ? " help" : "")}";
 
     [Theory]
     [InlineData("", "540x960 data= shot=@30 seed= lang=")]
@@ -20,6 +20,7 @@ public sealed class CommandLineParserTests
     [InlineData("--after-frames 3 --screenshot a.png", "540x960 data= shot=a.png@3 seed= lang=")]
     [InlineData("--empty-window --report-first-frame --data-dir x", "540x960 data=x shot=@30 seed= lang= first-frame empty")]
     [InlineData("--window 1080x1920 --report-frame-times=300", "1080x1920 data= shot=@30 seed= lang= sized frame-times=300")]
+    [InlineData("--window 540x960 --seed 1 --report-play-frames 600", "540x960 data= shot=@30 seed=1 lang= sized play-frames=600")]
     [InlineData("--help", "540x960 data= shot=@30 seed= lang= help")]
     [InlineData("--seed 1 --seed 2", "540x960 data= shot=@30 seed=2 lang=")]
     [InlineData("--lang french", "540x960 data= shot=@30 seed= lang=French")]
@@ -44,6 +45,9 @@ public sealed class CommandLineParserTests
     [InlineData("--after-frames 3", "--after-frames only goes with --screenshot")]
     [InlineData("--report-frame-times 0", "--report-frame-times expects")]
     [InlineData("--report-frame-times", "--report-frame-times needs a value")]
+    [InlineData("--report-play-frames 0", "--report-play-frames expects")]
+    [InlineData("--report-play-frames=many", "--report-play-frames expects a whole number of at least 1 (got 'many')")]
+    [InlineData("--report-play-frames", "--report-play-frames needs a value")]
     [InlineData("--seed 1.5", "--seed expects")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--lang", "--lang needs a value")]

@@ -146,6 +146,26 @@ public class CoinTests
     }
 
     [Fact]
+    public void A_count_writes_its_steps_in_place_without_allocating_a_frame()
+    {
+        using var h = GameHarness.Start();
+        using var entered = h.World.Enter();
+        var widget = h.PlaceCoinBalance();
+        h.Frames(60);
+        CurrencyManager.Instance.AddCoinBalance(123_456);
+        h.Frames(60);
+        CurrencyManager.Instance.AddCoinBalance(2_345_678);
+        h.Frames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(40);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        h.Frames(20);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(CoinBalance.Format(h.Coins), widget.txtCoinBalance.Value);
+    }
+
+    [Fact]
     public void A_change_during_a_count_ends_on_the_newest_balance()
     {
         using var h = GameHarness.Start();

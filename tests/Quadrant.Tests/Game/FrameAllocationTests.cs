@@ -153,4 +153,37 @@ public class FrameAllocationTests
         // The label written from digits ends on the score in its counting pattern.
         Assert.Equal(h.Scores.Score.ToString("#,#.", System.Globalization.CultureInfo.InvariantCulture), h.Scores.txtScore.Value);
     }
+
+    [Fact]
+    public void Cells_clearing_for_the_first_time_allocate_nothing_once_other_clears_warmed_the_pools()
+    {
+        // Real play clears cells that never cleared before long after the first clears: their fades and
+        // sparks come from the same pools, and a cell brings what it needs for clearing with it. (A whole
+        // move also grows the game's histories now and then, so the cells' clearing is measured by itself.)
+        using var h = GameHarness.Start();
+        h.NewGame();
+        using var entered = h.World.Enter();
+        var effects = h.Game.effects!;
+        var sprite = h.Game.BombSprite;
+        long ClearRow(int row)
+        {
+            for (int c = 0; c < 8; c++) h.Cell(row, c).SetBlockImage(sprite, 1);
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            for (int c = 0; c < 8; c++)
+            {
+                var cell = h.Cell(row, c);
+                cell.ClearState();
+                effects.Burst(cell);
+                cell.PlayClearAnimation();
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+            h.Seconds(1);
+            return allocated;
+        }
+        for (int i = 0; i < 10; i++) ClearRow(0);
+        var firsts = new List<long>();
+        for (int row = 1; row < 8; row++) firsts.Add(ClearRow(row));
+        Assert.All(firsts, bytes => Assert.Equal(0, bytes));
+        Assert.Equal(0, ClearRow(0));
+    }
 }

@@ -183,16 +183,19 @@ public sealed class Block : Component
         if (Services.Accessibility.AccessibilityOptions.ReducedMotion(World))
         {
             // Without motion the picture does not shrink: it only fades, and the background comes back with it.
-            tweens.Alpha(blockImage, 0f, 0.25f).OnComplete(shrinkDone ??= OnShrinkDone);
+            tweens.Alpha(blockImage, 0f, 0.25f).OnComplete(shrinkDone);
             tweens.Alpha(background, 1f, 0.25f);
             return;
         }
-        tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(shrinkDone ??= OnShrinkDone);
+        tweens.Scale(picture, Vector3.Zero, 0.35f).OnComplete(shrinkDone);
         tweens.Alpha(background, 1f, 0.35f).SetDelay(0.3f);
         tweens.Alpha(blockImage, 0f, 0.3f);
     }
 
-    private Action? shrinkDone;
+    // Made with the cell, not at its first clearing: a clear in play allocates nothing.
+    private readonly Action shrinkDone;
+
+    public Block() => shrinkDone = OnShrinkDone;
     private int clearingGeneration;
 
     private void OnShrinkDone()

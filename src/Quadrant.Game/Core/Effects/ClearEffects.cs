@@ -50,7 +50,8 @@ public sealed class ClearEffects : Component
     private List<Block>? seenGrid;
     private BoardChanges? boardChanges;
     private int seenGridCount;
-    private readonly Dictionary<int, int> burstGeneration = [];
+    // Room for every cell of the board from the start: a cell bursting for the first time allocates nothing.
+    private readonly Dictionary<int, int> burstGeneration = new(64);
 
     // Texts looked up once per language: the lookup walks the language file.
     private string praiseLanguage = "";

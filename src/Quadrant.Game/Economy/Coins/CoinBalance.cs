@@ -14,6 +14,8 @@ public sealed class CoinBalance : Component
     public Text txtCoinBalance = null!;
 
     private Action<int>? listener;
+    // The digits shown, written in place: a count allocates nothing per frame. Wide enough for any int.
+    private readonly char[] shown = new char[32];
 
     protected override void OnEnabled()
     {
@@ -32,27 +34,48 @@ public sealed class CoinBalance : Component
 
     public IEnumerator SetCoinBalance(int coinBalance)
     {
-        // Only "," is removed: a label written with any other separator does not parse and counts from 0.
-        if (!int.TryParse(txtCoinBalance.Value.Replace(",", ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out int oldBalance))
-            oldBalance = 0;
+        if (!TryReadShown(txtCoinBalance.Chars, out int oldBalance)) oldBalance = 0;
         // Widened so that a count between the two 32-bit extremes cannot overflow; each step still fits.
         int IterationSize = (int)(((long)coinBalance - oldBalance) / 50);
         int index = 1;
         while (true)
         {
             oldBalance += IterationSize;
-            txtCoinBalance.Value = Format(oldBalance);
+            Show(oldBalance);
             // The end of the frame comes after its draw: each value is drawn once before the next is set.
             yield return Wait.EndOfFrame;
             index++;
             if (index > 49)
             {
-                txtCoinBalance.Value = Format(coinBalance);
+                Show(coinBalance);
                 yield break;
             }
         }
     }
 
+    /// <summary>Shows the value as <see cref="Format"/> writes it.</summary>
+    private void Show(int value)
+    {
+        if (value.TryFormat(shown, out int written, FormatText, CultureInfo.InvariantCulture)) txtCoinBalance.SetChars(shown.AsSpan(0, written));
+        else txtCoinBalance.Value = Format(value);
+    }
+
+    /// <summary>
+    /// The number a label shows, read as a whole number once every "," is taken out. Only "," is removed: a
+    /// label written with any other separator does not parse and counts from 0.
+    /// </summary>
+    public static bool TryReadShown(ReadOnlySpan<char> text, out int value)
+    {
+        Span<char> digits = stackalloc char[64];
+        if (text.Length > digits.Length) return int.TryParse(text.ToString().Replace(",", ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        int n = 0;
+        foreach (char c in text)
+            if (c != ',') digits[n++] = c;
+        return int.TryParse(digits[..n], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private const string FormatText = "#,#.";
+
     /// <summary>Digits in groups of three with "," whatever the machine's culture; 0 shows as an empty text.</summary>
-    public static string Format(int value) => string.Format(CultureInfo.InvariantCulture, "{0:#,#.}", value);
+    public static string Format(int value) => value.ToString(FormatText, CultureInfo.InvariantCulture);
 }
