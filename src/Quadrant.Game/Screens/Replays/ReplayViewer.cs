@@ -6,6 +6,7 @@ using Quadrant.Game.Core.Play;
 using Quadrant.Game.Core.Shapes;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Persistence.Records;
+using Quadrant.Game.Services.Accessibility;
 using Quadrant.Game.Services.Input;
 using Quadrant.Game.Services.Localization;
 
@@ -71,6 +72,11 @@ public sealed class ReplayViewer : UIScreen
         {
             store.SetString(PreferenceKeys.ChosenTheme, prefs.GetString(PreferenceKeys.ChosenTheme, PreferenceKeys.DefaultTheme));
             store.SetString(PreferenceKeys.CurrentLangCode, prefs.GetString(PreferenceKeys.CurrentLangCode, ""));
+            // The player's text size and shape glyphs only change how the game looks, so the replay takes them;
+            // the timer's pace belongs to the record's rules, and reduced motion is left out so a replay keeps the
+            // timing its record is checked with.
+            store.SetInt(PreferenceKeys.TextSize, AccessibilityOptions.TextSize(main));
+            store.SetInt(PreferenceKeys.ShapePatterns, AccessibilityOptions.ShapePatterns(main) ? 1 : 0);
         });
         controls = ReplayControlsLayout.Build(guest, this);
         string? problem = RecordReplay.VersionProblem(guest, record);

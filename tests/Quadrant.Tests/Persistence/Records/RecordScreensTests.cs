@@ -7,6 +7,7 @@ using Quadrant.Game.Persistence.Records;
 using Quadrant.Game.Screens;
 using Quadrant.Testing;
 using Quadrant.Game.Screens.Replays;
+using Quadrant.Game.Services.Accessibility;
 using Quadrant.Game.Screens.Deals;
 using System.Globalization;
 
@@ -56,6 +57,8 @@ public class RecordScreensTests
         int score = GameRecords.Of(h.World).LastEndScore;
         Assert.True(score > 0);
         h.Preferences.SetInt(PreferenceKeys.CoinBalance, 1234);
+        h.Preferences.SetInt(PreferenceKeys.TextSize, 150);
+        h.Preferences.SetInt(PreferenceKeys.ShapePatterns, 1);
         string storeBefore = string.Join("|", PreferenceKeys.All.Select(k => k.Name + "=" + h.Preferences.GetString(k.Name, "?")));
 
         h.TapOn("MainScreen", "btn-stats");
@@ -72,6 +75,9 @@ public class RecordScreensTests
         var viewer = h.Screen(ReplayViewer.ScreenName).GetRequiredComponent<ReplayViewer>();
         var guest = viewer.Guest!;
         Assert.Same(guest, ShownWorld.Of(h.World));
+        // The replay looks as the player has set the game to look.
+        Assert.Equal(150, AccessibilityOptions.TextSize(guest));
+        Assert.True(AccessibilityOptions.ShapePatterns(guest));
         Assert.Equal(ReplayViewer.ScreenName, h.TopScreen);
 
         // Paused and stepped: exactly one move more each time.
