@@ -5,7 +5,7 @@ namespace Quadrant.Desktop.Rendering;
 /// <summary>
 /// Breaks text into lines that fit a width: at spaces, between Chinese and Japanese characters (not
 /// before closing punctuation), at explicit line ends, and inside a word only when the word alone is
-/// too wide. Korean separates words with spaces, so it breaks at the spaces like Latin text. In Japanese
+/// too wide (with a hyphen at the cut). Korean separates words with spaces, so it breaks at the spaces like Latin text. In Japanese
 /// mixed with spaces (a list of hints set apart by spaces), a space that leaves the line at least half
 /// full is preferred to a break between characters, so a phrase is not cut in its middle.
 /// A number stays with what follows it ("5 秒", "5 / 秒", "30 s"), and a last line of a single word is
@@ -102,6 +102,26 @@ public static class LineBreaker
             // A space that overflows is itself the break; otherwise go back to the last place a line may start.
             // (unless what follows the spaces may not start a line: a unit, a slash, closing punctuation).
             int cut = i >= stop || (text[i] == ' ' && MayStartAfterSpaces(text, i, stop)) ? i : lastBreak > lineStart ? lastBreak : i;
+            if (cut < stop && IsHyphenated(text[cut - 1]) && IsHyphenated(text[cut]))
+            {
+                // A word too wide for the line is cut with a hyphen, so it does not read as two words; the
+                // piece gives back letters until it fits with its hyphen.
+                while (cut - lineStart > 1)
+                {
+                    line.Clear();
+                    line.Append(text, lineStart, cut - lineStart).Append('-');
+                    if (measure.Width(line) <= maxWidth) break;
+                    cut--;
+                }
+                // Not two letters or one alone on the next line when a shorter piece can take them along.
+                int wordEnd = cut;
+                while (wordEnd < stop && IsHyphenated(text[wordEnd])) wordEnd++;
+                if (wordEnd - cut < 3 && wordEnd - 3 - lineStart >= 2) cut = wordEnd - 3;
+                into.Add(string.Concat(text.AsSpan(lineStart, cut - lineStart), "-"));
+                cuts++;
+                lineStart = cut;
+                continue;
+            }
             into.Add(text.Substring(lineStart, cut - lineStart).TrimEnd(' '));
             if (cut < stop && text[cut] != ' ' && text[cut - 1] != ' ') cuts++;
             lineStart = SkipSpaces(text, cut, stop);
@@ -133,6 +153,9 @@ public static class LineBreaker
         if (prev == ' ' && c != ' ') return true;
         return BreaksBetweenCharacters(c) || (BreaksBetweenCharacters(prev) && c != ' ');
     }
+
+    /// <summary>Letters of scripts whose words take a hyphen where they are cut (not CJK or Hangul).</summary>
+    private static bool IsHyphenated(char c) => char.IsLetter(c) && !BreaksBetweenCharacters(c) && c is not (>= '\uAC00' and <= '\uD7AF' or >= '\u1100' and <= '\u11FF');
 
     private static bool BreaksBetweenCharacters(char c) =>
         c is >= '\u3040' and <= '\u30FF'   // kana

@@ -17,7 +17,10 @@ public sealed class LineBreakerTests
     [InlineData("one two three", 60, "one|two|three")]
     [InlineData("one   two", 40, "one|two")]
     [InlineData("fits", 200, "fits")]
-    [InlineData("unbreakable", 50, "unbr|eaka|ble")]
+    [InlineData("unbreakable", 50, "unbr-|eaka-|ble")]
+    [InlineData("Herausforderung", 100, "Herausfor-|derung")]
+    [InlineData("Herausforderung", 140, "Herausforder-|ung")] // not "Herausforderu-|ng"
+    [InlineData("한국어텍스트입니다", 40, "한국어|텍스트|입니다")] // Hangul is cut without a hyphen
     [InlineData("first\nsecond line", 200, "first|second line")]
     [InlineData("a\n\nb", 100, "a||b")]
     [InlineData("日本語のテキスト", 30, "日本語|のテキ|スト")]
