@@ -48,9 +48,7 @@ public sealed class MovePlanner
     /// <summary>Reads the board and the offered shapes into <see cref="Board"/> and <see cref="Offered"/>.</summary>
     public void Read()
     {
-        foreach (var cell in GamePlay.Instance.blockGrid)
-            if (cell.rowID is >= 0 and < BoardModel.Size && cell.columnID is >= 0 and < BoardModel.Size)
-                board[cell.rowID, cell.columnID] = cell.isFilled;
+        ReadBoard(GamePlay.Instance.blockGrid, board);
         offered.Clear();
         var containers = BlockShapeSpawner.Instance.ShapeContainers;
         for (int k = 0; k < containers.Length; k++)
@@ -59,10 +57,24 @@ public sealed class MovePlanner
             var info = container.ChildCount > 0 ? container.GetChild(0).GetComponent<ShapeInfo>() : null;
             if (info == null || k >= shapeCells.Length) { offered.Add(null); continue; }
             var cells = shapeCells[k];
-            cells.Clear();
-            foreach (var c in info.ShapeBlocks) cells.Add((c.rowID + info.startOffsetX, c.columnID - info.startOffsetY));
+            ReadCells(info, cells);
             offered.Add(cells);
         }
+    }
+
+    /// <summary>The board's filled cells into the model (every cell of it is written).</summary>
+    public static void ReadBoard(List<Block> grid, BoardModel into)
+    {
+        foreach (var cell in grid)
+            if (cell.rowID is >= 0 and < BoardModel.Size && cell.columnID is >= 0 and < BoardModel.Size)
+                into[cell.rowID, cell.columnID] = cell.isFilled;
+    }
+
+    /// <summary>The shape's cells as offsets from the board cell under its first cell.</summary>
+    public static void ReadCells(ShapeInfo info, List<(int Row, int Column)> into)
+    {
+        into.Clear();
+        foreach (var c in info.ShapeBlocks) into.Add((c.rowID + info.startOffsetX, c.columnID - info.startOffsetY));
     }
 
     /// <summary>

@@ -92,9 +92,7 @@ public sealed class StopCheck
     private void Judge()
     {
         board.Clear();
-        foreach (var cell in game!.blockGrid)
-            if (cell.rowID is >= 0 and < BoardModel.Size && cell.columnID is >= 0 and < BoardModel.Size)
-                board[cell.rowID, cell.columnID] = cell.isFilled;
+        MovePlanner.ReadBoard(game!.blockGrid, board);
         board.PlaceMask(0);
         int offered = 0;
         bool fits = false;
@@ -107,8 +105,7 @@ public sealed class StopCheck
             var info = ShapeOf(shapeObject);
             if (info == null || info.ShapeBlocks.Count == 0) continue;
             offered++;
-            cells.Clear();
-            foreach (var c in info.ShapeBlocks) cells.Add((c.rowID + info.startOffsetX, c.columnID - info.startOffsetY));
+            MovePlanner.ReadCells(info, cells);
             for (int row = 0; row < BoardModel.Size && !fits; row++)
                 for (int column = 0; column < BoardModel.Size && !fits; column++)
                     fits = board.Fits(cells, row, column);

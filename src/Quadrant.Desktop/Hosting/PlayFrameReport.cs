@@ -17,7 +17,7 @@ public sealed class PlayFrameReport
     public const int WarmUpClears = 10;
 
     private readonly AutoPlayPointer play;
-    private readonly double[] updateMs, drawMs, presentMs, frameMs;
+    private readonly double[] updateMs, drawMs, presentMs;
     private readonly long[] bytes;
     private readonly PlayFrameKind[] kinds;
     private long updateTicks, drawTicks, frameBytes;
@@ -33,7 +33,6 @@ public sealed class PlayFrameReport
         updateMs = new double[measuredFrames];
         drawMs = new double[measuredFrames];
         presentMs = new double[measuredFrames];
-        frameMs = new double[measuredFrames];
         bytes = new long[measuredFrames];
         kinds = new PlayFrameKind[measuredFrames];
     }
@@ -80,7 +79,6 @@ public sealed class PlayFrameReport
         long present = Stopwatch.GetTimestamp() - startedAt;
         updateMs[index] = Ms(updateTicks);
         drawMs[index] = Ms(drawTicks);
-        frameMs[index] = Ms(updateTicks + drawTicks);
         presentMs[index] = Ms(present);
         bytes[index] = frameBytes;
         kinds[index] = frameHeldShape ? PlayFrameKind.Drag : play.Kind;
@@ -114,6 +112,8 @@ public sealed class PlayFrameReport
         output.WriteLine("play-clears=" + (play.Clears - clearsAtStart).ToString(c));
         output.WriteLine("play-games-started=" + (play.Games - gamesAtStart).ToString(c));
         output.WriteLine("play-most-lines=" + play.MostLines.ToString(c));
+        var frameMs = new double[updateMs.Length];
+        for (int i = 0; i < frameMs.Length; i++) frameMs[i] = updateMs[i] + drawMs[i];
         foreach (var (name, values) in new[] { ("update", updateMs), ("draw", drawMs), ("update-draw", frameMs), ("present", presentMs) })
         {
             output.WriteLine($"play-{name}-ms-mean=" + FrameTimeReport.Mean(values).ToString("0.000", c));

@@ -104,8 +104,6 @@ public sealed partial class GamePlay
         return !(rowOpen && columnOpen && boxOpen);
     }
 
-    private static int BoxOf(int row, int column) => (row <= 3 ? 0 : 2) + (column <= 3 ? 0 : 1);
-
     /// <summary>A bomb reached zero: the rescue offer while rescues are left, otherwise the end of the game.</summary>
     public void OnBombCounterOver()
     {

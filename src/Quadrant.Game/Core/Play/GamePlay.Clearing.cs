@@ -74,7 +74,7 @@ public sealed partial class GamePlay
         foreach (int row in placedRows)
             foreach (int column in placedColumns)
             {
-                int box = (row <= 3 ? 0 : 2) + (column <= 3 ? 0 : 1);
+                int box = BoxOf(row, column);
                 if (testedBoxes.Contains(box)) continue;
                 testedBoxes.Add(box);
                 if (GetEntire3x3Grid(row, column) is { } grid) breakingBoxes.Add(grid);
@@ -113,6 +113,9 @@ public sealed partial class GamePlay
             if (!AddFilled(line, r, columnID)) return ReturnLine(line);
         return line;
     }
+
+    /// <summary>The 4 × 4 box holding (row, column): 0 and 1 on top, 2 and 3 below, left to right.</summary>
+    private static int BoxOf(int row, int column) => (row <= 3 ? 0 : 2) + (column <= 3 ? 0 : 1);
 
     /// <summary>The 16 cells of the 4 × 4 box holding (row, column), row by row, or none when any is empty.</summary>
     public List<Block>? GetEntire3x3Grid(int rowID, int columnID)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Quadrant.Engine;
 using Quadrant.Engine.UI;
+using Quadrant.Game.Core.Play;
 
 namespace Quadrant.Game.Economy.Coins;
 
@@ -14,8 +15,6 @@ public sealed class CoinBalance : Component
     public Text txtCoinBalance = null!;
 
     private Action<int>? listener;
-    // The digits shown, written in place: a count allocates nothing per frame. Wide enough for any int.
-    private readonly char[] shown = new char[32];
 
     protected override void OnEnabled()
     {
@@ -41,23 +40,17 @@ public sealed class CoinBalance : Component
         while (true)
         {
             oldBalance += IterationSize;
-            Show(oldBalance);
+            // Written into the label's characters, as the score's count is: a step allocates nothing.
+            ScoreText.Show(txtCoinBalance, oldBalance);
             // The end of the frame comes after its draw: each value is drawn once before the next is set.
             yield return Wait.EndOfFrame;
             index++;
             if (index > 49)
             {
-                Show(coinBalance);
+                ScoreText.Show(txtCoinBalance, coinBalance);
                 yield break;
             }
         }
-    }
-
-    /// <summary>Shows the value as <see cref="Format"/> writes it.</summary>
-    private void Show(int value)
-    {
-        if (value.TryFormat(shown, out int written, FormatText, CultureInfo.InvariantCulture)) txtCoinBalance.SetChars(shown.AsSpan(0, written));
-        else txtCoinBalance.Value = Format(value);
     }
 
     /// <summary>
@@ -74,8 +67,6 @@ public sealed class CoinBalance : Component
         return int.TryParse(digits[..n], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
-    private const string FormatText = "#,#.";
-
     /// <summary>Digits in groups of three with "," whatever the machine's culture; 0 shows as an empty text.</summary>
-    public static string Format(int value) => value.ToString(FormatText, CultureInfo.InvariantCulture);
+    public static string Format(int value) => value.ToString("#,#.", CultureInfo.InvariantCulture);
 }
