@@ -27,6 +27,7 @@ public class FrameAllocationTests
             }
         }
         Circle(120);
+        ThreadAllocations.Settle();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Circle(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -53,6 +54,7 @@ public class FrameAllocationTests
                 h.SetShapes(9, 9, 9);
                 h.Game.timeSlider.timeRemaining = 30;
                 h.HoldShapeOver(0, 0, 6);
+                ThreadAllocations.Settle();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 h.ReleasePointer();
                 if (withEffects)
@@ -106,6 +108,7 @@ public class FrameAllocationTests
         }
         Circle(120, watch: true);
         Assert.True(sawRefused && sawGlow, "the circle crosses both looks");
+        ThreadAllocations.Settle();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Circle(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -137,6 +140,7 @@ public class FrameAllocationTests
             h.SetBoard(board);
             h.SetShapes(lines == 1 ? 0 : 9, -1, -1);
             int before = h.Scores.Score;
+            ThreadAllocations.Settle();
             long start = GC.GetAllocatedBytesForCurrentThread();
             if (lines == 1) h.DragShapeToCell(0, 0, 7);
             else h.DragShapeToCell(0, 3, 3);
@@ -168,6 +172,7 @@ public class FrameAllocationTests
         long ClearRow(int row)
         {
             for (int c = 0; c < 8; c++) h.Cell(row, c).SetBlockImage(sprite, 1);
+            ThreadAllocations.Settle();
             long start = GC.GetAllocatedBytesForCurrentThread();
             for (int c = 0; c < 8; c++)
             {

@@ -17,6 +17,7 @@ public class MenuFrameAllocationTests
         h.Frames(1);
         if (screen != "MainScreen") h.OpenScreen(screen);
         h.Seconds(2);
+        ThreadAllocations.Settle();
         long before = GC.GetAllocatedBytesForCurrentThread();
         h.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -113,6 +113,7 @@ public sealed class ReusedRoutineTests
         int bodies = pool.Count;
         Assert.InRange(bodies, 1, 20);
 
+        ThreadAllocations.Settle();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int r = 0; r < 10; r++) Round();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

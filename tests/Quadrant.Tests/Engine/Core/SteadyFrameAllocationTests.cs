@@ -46,20 +46,26 @@ public sealed class SteadyFrameAllocationTests
             t.Step();
             drawList.Collect(t.World);
         }
+        const int warmDrag = 120;
         if (dragging)
         {
             input.PointerDown(centre);
             input.PointerMove(centre + new Vector2(30, 0));
             t.Step();
+            // The drag warms up as the idle frames did.
+            for (int i = 0; i < warmDrag; i++)
+            {
+                input.PointerMove(centre + new Vector2(i % 2 == 0 ? -20 : 20, 0));
+                t.Step();
+                drawList.Collect(t.World);
+            }
         }
-        // A collection during the measured frames can only come from elsewhere (these frames allocate
-        // nothing, or they fail anyway); it makes the counter jump, so such a round is measured again.
-        long allocated = 0;
-        int rounds = 0;
-        bool collected;
+        // Something that allocates per frame allocates in every round; a round spoilt from outside (see
+        // ThreadAllocations) is measured again.
+        var allocations = new List<long>();
         do
         {
-            int collections = GC.CollectionCount(0);
+            ThreadAllocations.Settle();
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 1000; i++)
             {
@@ -67,19 +73,18 @@ public sealed class SteadyFrameAllocationTests
                 t.Step();
                 drawList.Collect(t.World);
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            collected = GC.CollectionCount(0) != collections;
-            rounds++;
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        while (allocated > 0 && collected && rounds < 5);
+        while (allocations[^1] > 0 && allocations.Count < 3);
+        int rounds = allocations.Count;
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocations[^1] == 0, "bytes allocated in each round of 1,000 frames: " + string.Join(", ", allocations));
         // The frames did the work they were meant to.
         Assert.Equal(300 + 30 + 1, drawList.Items.Count);
-        Assert.Equal(dragging ? 1 + 1000 * rounds : 0, dragged.Drags);
+        Assert.Equal(dragging ? 1 + warmDrag + 1000 * rounds : 0, dragged.Drags);
         Assert.All(idlers, i =>
         {
-            Assert.Equal((dragging ? 121 : 120) + 1000 * rounds, i.Updates);
+            Assert.Equal((dragging ? 121 + warmDrag : 120) + 1000 * rounds, i.Updates);
             // A call every 0.05 s and a 0.3 s tween loop kept going through every measured frame.
             Assert.True(i.Pulses >= 333 * rounds, $"{i.Pulses} pulses");
             Assert.True(i.Loops >= 55 * rounds, $"{i.Loops} tween loops");
