@@ -1,3 +1,6 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Quadrant.Desktop.Hosting;
@@ -38,6 +41,7 @@ public static class AlreadyRunningNotice
             return;
         }
         IntPtr title = Marshal.StringToCoTaskMemUTF8(Title), text = Marshal.StringToCoTaskMemUTF8(Message(dataFolder));
+        using var windowGoesToo = OperatingSystem.IsLinux() ? new WindowEndsWithProcess() : null;
         try
         {
             if (show(ErrorBox, title, text, IntPtr.Zero) != 0)
@@ -71,5 +75,51 @@ public static class AlreadyRunningNotice
                     return Marshal.GetDelegateForFunctionPointer<ShowSimpleMessageBox>(f);
         }
         return null;
+    }
+
+    /// <summary>
+    /// On Linux SDL shows the message window from a forked copy of this process. The copy keeps the runtime's
+    /// signal handlers but not the thread that acts on them, so no signal stops it: a SIGTERM, Ctrl+C or a
+    /// closed terminal would end this process and leave the window behind on its own, until its button is
+    /// pressed. While the window shows, such a signal ends the window's process first and then this one, as
+    /// it would without the window.
+    /// </summary>
+    private sealed class WindowEndsWithProcess : IDisposable
+    {
+        private readonly List<PosixSignalRegistration> registrations = [];
+
+        public WindowEndsWithProcess()
+        {
+            foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+                registrations.Add(PosixSignalRegistration.Create(signal, _ => EndChildren()));
+        }
+
+        public void Dispose()
+        {
+            foreach (var r in registrations) r.Dispose();
+        }
+
+        /// <summary>Kills this process's children: while the notice shows, the window's process is the only one.</summary>
+        private static void EndChildren()
+        {
+            int self = Environment.ProcessId;
+            foreach (string dir in Directory.EnumerateDirectories("/proc"))
+            {
+                if (!int.TryParse(Path.GetFileName(dir), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) continue;
+                try
+                {
+                    // "pid (name) state ppid ...": the name may hold spaces and brackets, so the fields are read after its last bracket.
+                    string stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                    string[] fields = stat[(stat.LastIndexOf(')') + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (fields.Length < 2 || fields[1] != self.ToString(CultureInfo.InvariantCulture)) continue;
+                    using var child = Process.GetProcessById(pid);
+                    child.Kill();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or Win32Exception)
+                {
+                    // The process ended meanwhile, or is not ours to end.
+                }
+            }
+        }
     }
 }

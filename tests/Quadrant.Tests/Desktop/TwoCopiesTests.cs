@@ -7,7 +7,8 @@ namespace Quadrant.Tests.Desktop;
 
 /// <summary>
 /// Two real copies of the game started on one data folder: the second says, on the console and in a message
-/// window, that the game already runs with that folder, and leaves without writing anything there.
+/// window, that the game already runs with that folder, and leaves without writing anything there, taking
+/// the window with it whether the player closes it or the program is ended from outside.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TwoCopiesTests : IDisposable
@@ -20,14 +21,17 @@ public sealed class TwoCopiesTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
-    [WindowFact]
-    public void A_second_copy_on_the_same_data_folder_says_the_game_is_running_and_writes_nothing()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_on_the_same_data_folder_says_the_game_is_running_and_writes_nothing(bool terminated)
     {
         using var first = new RunningGame(folder);
         first.WaitForLayout("the main menu", l => l.Find("btn-play") != null);
         var before = Snapshot(first.DataFolder);
         Assert.Contains(before.Keys, f => f == Quadrant.Engine.Platform.DataFolderLock.FileName);
 
+        var earlier = WindowsNamed(AlreadyRunningNotice.Title);
         using var second = Start(first.DataFolder);
         var errors = new System.Text.StringBuilder();
         second.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
@@ -35,15 +39,27 @@ public sealed class TwoCopiesTests : IDisposable
         second.BeginErrorReadLine();
         second.BeginOutputReadLine();
 
-        // The message window stays until it is closed, as a player closes it: Enter on its button.
-        string box = WaitForWindowNamed(AlreadyRunningNotice.Title, second);
-        Xdotool("key", "--window", box, "Return");
+        string box = WaitForWindowNamed(AlreadyRunningNotice.Title, second, earlier);
+        if (terminated)
+        {
+            // Ended from outside (a SIGTERM, as on logging out): the message window goes with it.
+            using (var kill = Process.Start("kill", ["-TERM", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        }
+        else
+        {
+            // The message window stays until it is closed, as a player closes it: Enter on its button.
+            Xdotool("key", "--window", box, "Return");
+        }
         Assert.True(second.WaitForExit(HangLimit), "the second copy did not end once its message was closed");
-        second.WaitForExit();
+        WaitUntilGone(box);
+        // Its output ends with it, unless a process it leaves behind still holds it open.
+        Assert.True(Task.Run(() => second.WaitForExit()).Wait(TimeSpan.FromSeconds(10)), "something the second copy started outlived it");
 
         string said;
         lock (errors) said = errors.ToString();
-        Assert.Equal(Launcher.AlreadyRunning, second.ExitCode);
+        // Ended by the signal, or by its own path when the window's end came first.
+        int[] expected = terminated ? [128 + 15, Launcher.AlreadyRunning] : [Launcher.AlreadyRunning];
+        Assert.Contains(second.ExitCode, expected);
         Assert.Contains("already running with the data folder " + first.DataFolder, said);
         Assert.Equal(before, Snapshot(first.DataFolder));
 
@@ -78,19 +94,37 @@ public sealed class TwoCopiesTests : IDisposable
         return files;
     }
 
-    /// <summary>The message window has no process id on it: it is found by its title.</summary>
-    private static string WaitForWindowNamed(string title, Process owner)
+    /// <summary>
+    /// The message window has no process id on it: it is found by its title, as a window that was not there
+    /// before the second copy started.
+    /// </summary>
+    private static string WaitForWindowNamed(string title, Process owner, HashSet<string> earlier)
     {
         var deadline = DateTime.UtcNow + HangLimit;
         while (DateTime.UtcNow < deadline)
         {
             Assert.False(owner.HasExited, $"the second copy ended (exit {(owner.HasExited ? owner.ExitCode : 0)}) without showing its message window");
-            foreach (string id in Xdotool("search", "--class", "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
-                if (Xdotool("getwindowname", id.Trim()) == title) return id.Trim();
+            foreach (string id in WindowsNamed(title))
+                if (!earlier.Contains(id)) return id;
             Thread.Sleep(200);
         }
         Assert.Fail($"no window named '{title}' appeared");
         return "";
+    }
+
+    private static HashSet<string> WindowsNamed(string title) =>
+        Xdotool("search", "--class", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(id => id.Trim()).Where(id => Xdotool("getwindowname", id) == title).ToHashSet();
+
+    private static void WaitUntilGone(string window)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (!Xdotool("search", "--class", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).Any(id => id.Trim() == window)) return;
+            Thread.Sleep(200);
+        }
+        Assert.Fail("the message window stayed after its program ended");
     }
 
     private static string Xdotool(params string[] args)
