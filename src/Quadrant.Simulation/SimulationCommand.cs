@@ -112,9 +112,9 @@ public static class SimulationCommand
         progress.Done();
         report.Print(output);
         if (stopAt is int s) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "games that reached {0:#,0}: {1}", s, report.ReachedStop()));
-        if (kind == PlayerKind.Search && SearchPlayer.Choices > 0)
+        if (kind == PlayerKind.Search && AutoPlayer.Choices > 0)
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "search: {0:0.0} µs of thought per move on average ({1:#,0} moves)",
-                SearchPlayer.ChoosingTicks * 1e6 / Stopwatch.Frequency / SearchPlayer.Choices, SearchPlayer.Choices));
+                AutoPlayer.ChoosingTicks * 1e6 / Stopwatch.Frequency / AutoPlayer.Choices, AutoPlayer.Choices));
         return 0;
     }
 

@@ -73,6 +73,17 @@ public static class CommandLineParser
                 return "";
             }
 
+            // The value as a whole number from min to max; otherwise none, and the error says what was expected.
+            int? Number(int min = int.MinValue, int max = int.MaxValue)
+            {
+                string v = Value();
+                if (error != null) return null;
+                if (TryParseInt(v, out int n) && n >= min && n <= max) return n;
+                string range = min == int.MinValue ? "" : max == int.MaxValue ? $" of at least {min}" : $" from {min} to {max}";
+                error = $"{name} expects a whole number{range} (got '{v}')";
+                return null;
+            }
+
             switch (name)
             {
                 case "--help" or "-h":
@@ -92,21 +103,11 @@ public static class CommandLineParser
                     o = o with { ReportFirstFrame = true };
                     break;
                 case "--report-frame-times":
-                {
-                    string v = Value();
-                    if (error != null) break;
-                    if (!TryParseInt(v, out int n) || n < 1) error = $"--report-frame-times expects a whole number of at least 1 (got '{v}')";
-                    else o = o with { ReportFrameTimes = n };
+                    if (Number(1) is int timedFrames) o = o with { ReportFrameTimes = timedFrames };
                     break;
-                }
                 case "--report-play-frames":
-                {
-                    string v = Value();
-                    if (error != null) break;
-                    if (!TryParseInt(v, out int n) || n < 1) error = $"--report-play-frames expects a whole number of at least 1 (got '{v}')";
-                    else o = o with { ReportPlayFrames = n };
+                    if (Number(1) is int playFrames) o = o with { ReportPlayFrames = playFrames };
                     break;
-                }
                 case "--no-analytics":
                     o = o with { NoAnalytics = true };
                     break;
@@ -127,13 +128,8 @@ public static class CommandLineParser
                     break;
                 }
                 case "--video-seconds":
-                {
-                    string v = Value();
-                    if (error != null) break;
-                    if (!TryParseInt(v, out int n) || n < 1 || n > 60) error = $"--video-seconds expects a whole number from 1 to 60 (got '{v}')";
-                    else o = o with { Game = o.Game with { VideoSeconds = n } };
+                    if (Number(1, 60) is int seconds) o = o with { Game = o.Game with { VideoSeconds = seconds } };
                     break;
-                }
                 case "--empty-window":
                     o = o with { EmptyWindow = true };
                     break;
@@ -188,21 +184,11 @@ public static class CommandLineParser
                     break;
                 }
                 case "--after-frames":
-                {
-                    string v = Value();
-                    if (error != null) break;
-                    if (!TryParseInt(v, out int n) || n < 1) error = $"--after-frames expects a whole number of at least 1 (got '{v}')";
-                    else { o = o with { AfterFrames = n }; afterFramesGiven = true; }
+                    if (Number(1) is int frames) { o = o with { AfterFrames = frames }; afterFramesGiven = true; }
                     break;
-                }
                 case "--seed":
-                {
-                    string v = Value();
-                    if (error != null) break;
-                    if (!TryParseInt(v, out int n)) error = $"--seed expects a whole number (got '{v}')";
-                    else o = o with { Seed = n };
+                    if (Number() is int seed) o = o with { Seed = seed };
                     break;
-                }
                 case "--lang":
                 {
                     string v = Value().Trim();

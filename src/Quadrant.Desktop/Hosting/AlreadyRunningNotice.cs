@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Quadrant.Desktop.Input;
 
 namespace Quadrant.Desktop.Hosting;
 
@@ -34,7 +35,7 @@ public static class AlreadyRunningNotice
     {
         errors.WriteLine("quadrant: " + ConsoleMessage(dataFolder));
         errors.Flush();
-        var show = Load();
+        var show = SdlLibrary.Function<ShowSimpleMessageBox>("SDL_ShowSimpleMessageBox");
         if (show == null)
         {
             errors.WriteLine("quadrant: (the message window could not be shown: SDL was not found)");
@@ -52,29 +53,6 @@ public static class AlreadyRunningNotice
             Marshal.FreeCoTaskMem(title);
             Marshal.FreeCoTaskMem(text);
         }
-    }
-
-    private static ShowSimpleMessageBox? Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        string runtimes = Path.Combine(AppContext.BaseDirectory, "runtimes");
-        string platform = RuntimeInformation.RuntimeIdentifier.Split('-')[0];
-        foreach (string name in names)
-        {
-            // The copy shipped beside the game comes first: it is the one the window would use.
-            var candidates = new List<string> { Path.Combine(AppContext.BaseDirectory, name) };
-            if (Directory.Exists(runtimes))
-                foreach (string file in Directory.EnumerateFiles(runtimes, name, SearchOption.AllDirectories))
-                    if (file.Contains(platform, StringComparison.Ordinal)) candidates.Add(file);
-            candidates.Add(name);
-            foreach (string candidate in candidates)
-                if (NativeLibrary.TryLoad(candidate, out var lib)
-                    && NativeLibrary.TryGetExport(lib, "SDL_ShowSimpleMessageBox", out var f))
-                    return Marshal.GetDelegateForFunctionPointer<ShowSimpleMessageBox>(f);
-        }
-        return null;
     }
 
     /// <summary>

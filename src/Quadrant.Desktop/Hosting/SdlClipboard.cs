@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quadrant.Desktop.Input;
 using Quadrant.Engine.Platform;
 
 namespace Quadrant.Desktop.Hosting;
@@ -17,7 +18,7 @@ public sealed class SdlClipboard : IClipboard
         if (!looked)
         {
             looked = true;
-            setText = Load();
+            setText = SdlLibrary.Function<SetClipboardText>("SDL_SetClipboardText");
         }
         if (setText == null) return false;
         IntPtr utf8 = Marshal.StringToCoTaskMemUTF8(text);
@@ -29,17 +30,5 @@ public sealed class SdlClipboard : IClipboard
         {
             Marshal.FreeCoTaskMem(utf8);
         }
-    }
-
-    private static SetClipboardText? Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        foreach (string name in names)
-            foreach (string candidate in new[] { Path.Combine(AppContext.BaseDirectory, name), name })
-                if (NativeLibrary.TryLoad(candidate, out var lib) && NativeLibrary.TryGetExport(lib, "SDL_SetClipboardText", out var f))
-                    return Marshal.GetDelegateForFunctionPointer<SetClipboardText>(f);
-        return null;
     }
 }

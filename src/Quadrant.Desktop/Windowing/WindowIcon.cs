@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quadrant.Desktop.Input;
 using Quadrant.Game.Content.Art;
 
 namespace Quadrant.Desktop.Windowing;
@@ -29,42 +30,25 @@ public static class WindowIcon
     /// <summary>Sets the icon from <see cref="Pixels"/>.</summary>
     public static bool Apply(IntPtr sdlWindow, byte[] rgba)
     {
-        if (sdlWindow == IntPtr.Zero || !TryLoadSdl(out IntPtr sdl)) return false;
-        if (!NativeLibrary.TryGetExport(sdl, "SDL_CreateRGBSurfaceWithFormatFrom", out IntPtr create)
-            || !NativeLibrary.TryGetExport(sdl, "SDL_SetWindowIcon", out IntPtr setIcon)
-            || !NativeLibrary.TryGetExport(sdl, "SDL_FreeSurface", out IntPtr free))
+        if (sdlWindow == IntPtr.Zero
+            || SdlLibrary.Function<CreateSurfaceFrom>("SDL_CreateRGBSurfaceWithFormatFrom") is not { } create
+            || SdlLibrary.Function<SetIcon>("SDL_SetWindowIcon") is not { } setIcon
+            || SdlLibrary.Function<FreeSurface>("SDL_FreeSurface") is not { } free)
             return false;
 
         var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {
             // SDL copies the pixels when it sets the icon, so the surface can go right after.
-            IntPtr surface = Marshal.GetDelegateForFunctionPointer<CreateSurfaceFrom>(create)(
-                pinned.AddrOfPinnedObject(), Size, Size, 32, Size * 4, RgbaBytes);
+            IntPtr surface = create(pinned.AddrOfPinnedObject(), Size, Size, 32, Size * 4, RgbaBytes);
             if (surface == IntPtr.Zero) return false;
-            Marshal.GetDelegateForFunctionPointer<SetIcon>(setIcon)(sdlWindow, surface);
-            Marshal.GetDelegateForFunctionPointer<FreeSurface>(free)(surface);
+            setIcon(sdlWindow, surface);
+            free(surface);
             return true;
         }
         finally
         {
             pinned.Free();
         }
-    }
-
-    internal static bool TryLoadSdl(out IntPtr handle)
-    {
-        string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        string rid = (OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux") + "-"
-            + RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        string macFolder = Path.Combine(AppContext.BaseDirectory, "runtimes", "osx", "native", name);
-        foreach (string candidate in new[]
-                 {
-                     Path.Combine(AppContext.BaseDirectory, name),
-                     Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", name),
-                     macFolder,
-                 })
-            if (File.Exists(candidate) && NativeLibrary.TryLoad(candidate, out handle)) return true;
-        return NativeLibrary.TryLoad(name, out handle);
     }
 }

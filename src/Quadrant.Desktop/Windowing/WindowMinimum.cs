@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quadrant.Desktop.Input;
 
 namespace Quadrant.Desktop.Windowing;
 
@@ -19,9 +20,8 @@ public static class WindowMinimum
 
     public static bool Apply(IntPtr sdlWindow)
     {
-        if (sdlWindow == IntPtr.Zero || !WindowIcon.TryLoadSdl(out IntPtr sdl)) return false;
-        if (!NativeLibrary.TryGetExport(sdl, "SDL_SetWindowMinimumSize", out IntPtr set)) return false;
-        Marshal.GetDelegateForFunctionPointer<SetMinimumSize>(set)(sdlWindow, SmallestWidth, SmallestHeight);
+        if (sdlWindow == IntPtr.Zero || SdlLibrary.Function<SetMinimumSize>("SDL_SetWindowMinimumSize") is not { } set) return false;
+        set(sdlWindow, SmallestWidth, SmallestHeight);
         return true;
     }
 }

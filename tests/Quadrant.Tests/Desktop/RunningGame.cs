@@ -253,6 +253,7 @@ public sealed class RunningGame : IDisposable
         return (code, error);
     }
 
+    // SDL does not see a pointer warp alone; a small relative wiggle after it makes the move count.
     private void MoveTo((int X, int Y) at)
     {
         Xdotool("mousemove", "--window", WindowId, at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture),

@@ -156,8 +156,7 @@ public class CoinTests
         h.Frames(60);
         CurrencyManager.Instance.AddCoinBalance(2_345_678);
         h.Frames(2);
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         h.Frames(40);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         h.Frames(20);

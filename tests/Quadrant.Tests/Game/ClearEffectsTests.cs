@@ -1,4 +1,5 @@
 using Quadrant.Game.App;
+using Quadrant.Game.Core.Board;
 using Quadrant.Game.Core.Effects;
 using Quadrant.Game.Persistence;
 using Quadrant.Game.Screens.GameEnd;
@@ -12,6 +13,20 @@ public class ClearEffectsTests
     private static bool Shows(GameHarness h, string text) => h.VisibleTexts().Any(t => t.Value == text);
 
     private static ClearEffects Effects(GameHarness h) => h.Game.effects!;
+
+    /// <summary>A blast game with two bombs apart, at (0, 0) and (1, 6), counting the given moves.</summary>
+    private static (Block First, Block Second) TwoBombs(GameHarness h, int first, int second)
+    {
+        h.NewGame(GameMode.BLAST);
+        h.SetBoard(Rows("B......./......B."));
+        var bombs = (h.Cell(0, 0), h.Cell(1, 6));
+        using (h.World.Enter())
+        {
+            bombs.Item1.SetCounter(first);
+            bombs.Item2.SetCounter(second);
+        }
+        return bombs;
+    }
 
     [Theory]
     [InlineData("XXXXXXX.", OneCell, 1, null)]
@@ -89,15 +104,7 @@ public class ClearEffectsTests
     public void A_bomb_at_three_moves_or_fewer_pulses_one_further_off_does_not_and_going_off_shows_a_blast()
     {
         using var h = GameHarness.Start();
-        h.NewGame(GameMode.BLAST);
-        h.SetBoard(Rows("B......./......B."));
-        var near = h.Cell(0, 0);
-        var far = h.Cell(1, 6);
-        using (h.World.Enter())
-        {
-            near.SetCounter(3);
-            far.SetCounter(4);
-        }
+        var (near, far) = TwoBombs(h, 3, 4);
         var nearScales = new HashSet<float>();
         var farScales = new HashSet<float>();
         for (int i = 0; i < 40; i++)
@@ -130,15 +137,7 @@ public class ClearEffectsTests
     public void A_bomb_brought_close_after_quiet_frames_starts_to_pulse_and_one_that_stops_gets_its_size_back()
     {
         using var h = GameHarness.Start();
-        h.NewGame(GameMode.BLAST);
-        h.SetBoard(Rows("B......./......B."));
-        var bomb = h.Cell(0, 0);
-        var other = h.Cell(1, 6);
-        using (h.World.Enter())
-        {
-            bomb.SetCounter(5);
-            other.SetCounter(5);
-        }
+        var (bomb, other) = TwoBombs(h, 5, 5);
         h.Frames(60);
         Assert.Equal(1f, bomb.blockImage.SceneObject.LocalScale.X);
 

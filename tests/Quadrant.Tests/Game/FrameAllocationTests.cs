@@ -27,8 +27,7 @@ public class FrameAllocationTests
             }
         }
         Circle(120);
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Circle(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
@@ -54,8 +53,7 @@ public class FrameAllocationTests
                 h.SetShapes(9, 9, 9);
                 h.Game.timeSlider.timeRemaining = 30;
                 h.HoldShapeOver(0, 0, 6);
-                ThreadAllocations.Settle();
-                long before = GC.GetAllocatedBytesForCurrentThread();
+                long before = ThreadAllocations.Start();
                 h.ReleasePointer();
                 if (withEffects)
                 {
@@ -108,8 +106,7 @@ public class FrameAllocationTests
         }
         Circle(120, watch: true);
         Assert.True(sawRefused && sawGlow, "the circle crosses both looks");
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Circle(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
@@ -140,8 +137,7 @@ public class FrameAllocationTests
             h.SetBoard(board);
             h.SetShapes(lines == 1 ? 0 : 9, -1, -1);
             int before = h.Scores.Score;
-            ThreadAllocations.Settle();
-            long start = GC.GetAllocatedBytesForCurrentThread();
+            long start = ThreadAllocations.Start();
             if (lines == 1) h.DragShapeToCell(0, 0, 7);
             else h.DragShapeToCell(0, 3, 3);
             h.Seconds(1.5);
@@ -172,8 +168,7 @@ public class FrameAllocationTests
         long ClearRow(int row)
         {
             for (int c = 0; c < 8; c++) h.Cell(row, c).SetBlockImage(sprite, 1);
-            ThreadAllocations.Settle();
-            long start = GC.GetAllocatedBytesForCurrentThread();
+            long start = ThreadAllocations.Start();
             for (int c = 0; c < 8; c++)
             {
                 var cell = h.Cell(row, c);

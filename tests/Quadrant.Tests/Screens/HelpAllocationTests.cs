@@ -11,8 +11,7 @@ public class HelpAllocationTests
         using var h = HelpTests.NewPlayer("isHelpShown_CLASSIC");
         h.NewGame(GameMode.CLASSIC);
         h.Seconds(4);
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         h.Seconds(7);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -28,8 +28,7 @@ public class HelpSceneLoopTests
         var ys = new float[24];
         var scales = new float[24];
         var counts = new string?[24];
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 24; i++)
         {
             ys[i] = moving.LocalPosition.Y;

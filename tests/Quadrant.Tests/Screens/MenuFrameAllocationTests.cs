@@ -17,8 +17,7 @@ public class MenuFrameAllocationTests
         h.Frames(1);
         if (screen != "MainScreen") h.OpenScreen(screen);
         h.Seconds(2);
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         h.Frames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

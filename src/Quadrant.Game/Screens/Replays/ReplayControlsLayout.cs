@@ -40,8 +40,9 @@ public static class ReplayControlsLayout
 
         var bar = UiBuilder.Node(root, "ReplayBar", 0, -575, 680, 100);
         // In a small window the bar grows into the room at the sides, so the labels keep the readable size.
-        bar.AddComponent<PopupZoom>().Extent = new System.Numerics.Vector2(680, 84);
-        bar.GetComponent<PopupZoom>()!.Margin = 8;
+        var zoom = bar.AddComponent<PopupZoom>();
+        zoom.Extent = new System.Numerics.Vector2(680, 84);
+        zoom.Margin = 8;
         var pause = ScreenWidgets.WideButton(bar, "btn-replay-pause", -250, 0, 170, 84, "txt-replay-pause", viewer.OnPauseButtonPressed,
                 new() { Primary = true, FontSize = 28 });
         // The speed is a number, the same in every language: a button with a plain label.

@@ -147,8 +147,7 @@ public sealed class ListenerTests
         Cycle();
         Assert.Equal(60, calls);
 
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 20; i++) Cycle();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(21 * 60, calls);

@@ -113,8 +113,7 @@ public sealed class ReusedRoutineTests
         int bodies = pool.Count;
         Assert.InRange(bodies, 1, 20);
 
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int r = 0; r < 10; r++) Round();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(bodies, pool.Count);

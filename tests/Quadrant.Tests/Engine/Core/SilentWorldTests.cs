@@ -18,8 +18,7 @@ public class SilentWorldTests
         var clip = new AudioClip("click", new short[8]);
         world.Audio.PlayOneShot(clip);
 
-        ThreadAllocations.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 10_000; i++) world.Audio.PlayOneShot(clip);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 

@@ -65,8 +65,7 @@ public sealed class SteadyFrameAllocationTests
         var allocations = new List<long>();
         do
         {
-            ThreadAllocations.Settle();
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = ThreadAllocations.Start();
             for (int i = 0; i < 1000; i++)
             {
                 if (dragging) input.PointerMove(centre + new Vector2(i % 2 == 0 ? -20 : 20, 0));
